@@ -1,0 +1,8 @@
+namespace Longhaul.Runtime.Diagnostics;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

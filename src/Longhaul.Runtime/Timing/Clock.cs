@@ -1,0 +1,68 @@
+namespace Longhaul.Runtime.Timing;
+
+/// <summary>
+/// The run's time. Game time is real time scaled by <see cref="TimeScale"/>; physics advances
+/// in fixed steps of <see cref="FixedStep"/> seconds of game time, as many as the frame makes due.
+/// </summary>
+public sealed class Clock
+{
+    public const float FixedStep = 1f / 50f;
+
+    // Past this many steps in one frame the backlog is dropped, so a slow frame cannot snowball.
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private double _fixedAccumulator;
+    private float _timeScale = 1f;
+
+    /// <summary>Seconds of game time since the run began.</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Seconds of real time since the run began, unaffected by the time scale.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Game seconds of the current frame (zero while the time scale is zero).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public long FixedStepCount { get; private set; }
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0;
+    }
+
+    public float Time => (float)GameTime;
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0)
+            realDelta = 0;
+        FrameCount++;
+        RealDeltaTime = realDelta;
+        RealTime += realDelta;
+        DeltaTime = realDelta * _timeScale;
+        GameTime += DeltaTime;
+        _fixedAccumulator += DeltaTime;
+    }
+
+    /// <summary>Takes the next due fixed step, if any.</summary>
+    internal bool TakeFixedStep(ref int takenThisFrame)
+    {
+        if (_fixedAccumulator < FixedStep - 1e-9)
+            return false;
+        if (takenThisFrame >= MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator = 0;
+            return false;
+        }
+        _fixedAccumulator -= FixedStep;
+        takenThisFrame++;
+        FixedStepCount++;
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Longhaul.Runtime.Timing;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    Sequence,
+}
