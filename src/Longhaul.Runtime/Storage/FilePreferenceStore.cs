@@ -5,7 +5,7 @@ namespace Longhaul.Runtime.Storage;
 /// <summary>
 /// The preference store of a run, kept in "prefs.dat" in the data folder. Every write is on disk before
 /// it returns (see <see cref="PreferenceFileWriter"/>), so a crash loses nothing that was acknowledged.
-/// Reads come from memory. A write that cannot reach the disk throws and leaves the value as it was.
+/// Reads come from memory. A write that cannot reach the disk throws an <see cref="IOException"/> and leaves the value as it was.
 /// Meant for the game's one logic thread, and for one run at a time per folder.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
@@ -55,13 +55,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             PreferenceFileWriter.Write(_paths, PreferenceFileFormat.Encode(_values));
         }
-        catch
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             if (had)
                 _values[key] = previous;
             else
                 _values.Remove(key);
-            throw;
+            throw new IOException($"Could not save the preferences to '{_paths.Live}': {error.Message}", error);
         }
     }
 }
