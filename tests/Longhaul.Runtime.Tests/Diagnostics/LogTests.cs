@@ -11,7 +11,7 @@ public class LogTests
         var folder = Directory.CreateTempSubdirectory("longhaul-log-").FullName;
         try
         {
-            var run = new AppRun(new RunOptions { DataFolder = folder, CaptureLog = true, LogToConsole = false, PreferenceStore = (_, _) => new Storage.MemoryPreferenceStore() });
+            var run = new AppRun(new RunOptions { DataFolder = folder, CaptureLog = true, LogToConsole = false, PreferenceStore = (_, _) => new Longhaul.Runtime.Storage.MemoryPreferenceStore() });
             run.Log.Info("totalLevelsStartSet::1");
             run.Log.Warning("careful");
             run.Log.Error("broken");
