@@ -48,6 +48,8 @@ public sealed class ScreenFade : Component, IHasOpacity
         return _fade = Tween.Fade(SceneObject, opacity, time, ease, realTime: realTime);
     }
 
+    protected override void OnCopied() => _fade = null;
+
     /// <summary>Jumps to the given opacity and fades back to the one it had, or to where a running fade was heading.</summary>
     public Tween FadeFrom(float opacity, float time, Ease ease = Ease.Linear, bool realTime = false)
     {
