@@ -13,6 +13,8 @@ public sealed class ScreenFade : Component, IHasOpacity
     public const string ObjectName = "ScreenFade";
 
     private float _opacity;
+    private Tween? _fade;
+    private float _fadeTarget;
 
     /// <summary>Red, green and blue, 0 to 1; black unless set.</summary>
     public Vector3 Color { get; set; } = Vector3.Zero;
@@ -40,13 +42,18 @@ public sealed class ScreenFade : Component, IHasOpacity
         Opacity = opacity;
     }
 
-    public Tween FadeTo(float opacity, float time, Ease ease = Ease.Linear, bool realTime = false) =>
-        Tween.Fade(SceneObject, opacity, time, ease, realTime: realTime);
+    public Tween FadeTo(float opacity, float time, Ease ease = Ease.Linear, bool realTime = false)
+    {
+        _fadeTarget = opacity;
+        return _fade = Tween.Fade(SceneObject, opacity, time, ease, realTime: realTime);
+    }
 
-    /// <summary>Jumps to the given opacity and fades back to the one it had.</summary>
+    protected override void OnCopied() => _fade = null;
+
+    /// <summary>Jumps to the given opacity and fades back to the one it had, or to where a running fade was heading.</summary>
     public Tween FadeFrom(float opacity, float time, Ease ease = Ease.Linear, bool realTime = false)
     {
-        var previous = Opacity;
+        var previous = _fade is { IsRunning: true } ? _fadeTarget : Opacity;
         Set(opacity);
         return FadeTo(previous, time, ease, realTime);
     }

@@ -52,8 +52,8 @@ public abstract partial class Tween
     /// <summary>Stops the tween where it stands, without its completion call.</summary>
     public void Cancel() => IsRunning = false;
 
-    /// <summary>Called once when the tween is handed to the run, before any frame advances it.</summary>
-    private protected virtual void OnAdded()
+    /// <summary>Called once when the tween is handed to the run, with the running tween it takes the place of.</summary>
+    private protected virtual void OnAdded(Tween? replaced)
     {
     }
 
@@ -63,7 +63,7 @@ public abstract partial class Tween
     /// <summary>Puts the object at the given eased progress from start (0) to target (1).</summary>
     private protected abstract void Apply(float progress);
 
-    internal void Added() => OnAdded();
+    internal void Added(Tween? replaced) => OnAdded(replaced);
 
     internal void Advance(Clock clock)
     {

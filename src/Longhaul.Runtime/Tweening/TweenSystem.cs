@@ -31,11 +31,11 @@ public sealed class TweenSystem : RunSystem
     internal Tween Add(Tween tween)
     {
         var key = (tween.Target, tween.Kind);
-        if (_byObject.TryGetValue(key, out var running))
-            running.Cancel();
+        var replaced = _byObject.TryGetValue(key, out var old) && old.IsRunning ? old : null;
+        replaced?.Cancel();
         _byObject[key] = tween;
         _tweens.Add(tween);
-        tween.Added();
+        tween.Added(replaced);
         return tween;
     }
 

@@ -50,6 +50,18 @@ public class FadeTests
     }
 
     [Fact]
+    public void A_second_flash_during_a_fade_back_still_ends_clear()
+    {
+        using var f = new TweenFixture();
+        var layer = ScreenFade.Ensure();
+        layer.FadeFrom(0.5f, time: 0.5f);
+        f.Step(2);
+        layer.FadeFrom(0.5f, time: 0.5f);
+        f.Step(5);
+        Assert.Equal(0f, layer.Opacity);
+    }
+
+    [Fact]
     public void Setting_the_screen_fade_stops_a_running_fade()
     {
         using var f = new TweenFixture();

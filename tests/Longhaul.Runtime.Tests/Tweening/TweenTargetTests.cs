@@ -98,6 +98,21 @@ public class TweenTargetTests
     }
 
     [Fact]
+    public void A_scale_from_started_again_mid_way_still_returns_to_the_resting_scale()
+    {
+        using var f = new TweenFixture();
+        f.Transform.LocalScale = new Vector3(2, 2, 1);
+        Tween.ScaleFrom(f.Obj, TweenTarget.XY(0, 0), time: 1f, delay: 0.2f);
+        f.Step(7);
+        f.Obj.SetActive(false);
+        f.Obj.SetActive(true);
+        Tween.ScaleFrom(f.Obj, TweenTarget.XY(0, 0), time: 1f, delay: 0.2f);
+        Assert.Equal(new Vector3(0, 0, 1), f.Transform.LocalScale);
+        f.Step(12);
+        Near(new Vector3(2, 2, 1), f.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Scale_by_multiplies_the_named_axes_and_ping_pongs_back_to_the_scene_scale()
     {
         using var f = new TweenFixture();
