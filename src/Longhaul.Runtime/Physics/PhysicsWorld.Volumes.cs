@@ -217,13 +217,21 @@ public sealed partial class PhysicsWorld
     {
         body.MassDirty = false;
         var friction = 0f;
+        foreach (var volume in body.Volumes)
+        {
+            if (!volume.IsTrigger)
+                friction = Math.Max(friction, volume.Friction);
+        }
+        if (body.Volumes.Count > 0)
+            body.Engine.Friction = friction;
+        if (body.Owner is null)
+            return;
         var inertia = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
         foreach (var volume in body.Volumes)
         {
             if (volume.IsTrigger)
                 continue;
-            friction = Math.Max(friction, volume.Friction);
             foreach (var shape in volume.Shapes)
             {
                 shape.CalculateMassInertia(out var i, out _, out var m);
@@ -231,10 +239,6 @@ public sealed partial class PhysicsWorld
                 shapeMass += m;
             }
         }
-        if (body.Volumes.Count > 0)
-            body.Engine.Friction = friction;
-        if (body.Owner is null)
-            return;
         var mass = body.Owner.Mass;
         if (shapeMass > 1e-9f && inertia.Determinant() > 1e-18f)
             body.Engine.SetMassInertia(inertia * (mass / shapeMass), mass, false);
