@@ -173,4 +173,26 @@ public class BodyTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void A_body_that_goes_non_finite_is_put_back_and_reported_once()
+    {
+        RigidBody? box = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            PhysicsScene.Ground();
+            box = PhysicsScene.Box("box", new Vector3(0, 0.5f, 0));
+        });
+        scene.StepSeconds(1);
+        var good = box!.Transform.Position;
+        for (var i = 0; i < 2; i++)
+        {
+            box.Body!.Engine.Velocity = new Jitter2.LinearMath.JVector(float.NaN, 0, 0);
+            scene.Harness.Step();
+            Assert.True(Vector3.Distance(good, box.Transform.Position) < 0.01f);
+        }
+        scene.StepSeconds(1);
+        Assert.True(float.IsFinite(box.Transform.Position.X));
+        Assert.Single(scene.Harness.LogLines(Diagnostics.LogLevel.Error), l => l.Contains("non-finite"));
+    }
 }
