@@ -100,6 +100,23 @@ internal sealed class PhysicsBody
 
     public void WakeUp() => Engine.SetActivationState(true);
 
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Engine.Orientation.ToNumerics());
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Engine.Orientation.ToNumerics());
+
+    public float Mass => Engine.Mass;
+
+    /// <summary>The mass an impulse along the direction at the point meets: less than the body's mass off the centre.</summary>
+    public float EffectiveMass(Vector3 point, Vector3 direction)
+    {
+        if (!IsDynamic)
+            return 0;
+        var arm = Vector3.Cross(point - EnginePosition, direction).ToJitter();
+        var turned = JVector.Transform(arm, Engine.Data.InverseInertiaWorld);
+        var inverse = 1 / Engine.Mass + JVector.Dot(arm, turned);
+        return inverse > 1e-12f ? 1 / inverse : 0;
+    }
+
     /// <summary>Puts the engine body where the transform is, as a jump: no motion in between is drawn.</summary>
     public void PlaceFromTransform()
     {

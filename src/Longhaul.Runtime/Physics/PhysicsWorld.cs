@@ -89,6 +89,17 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     internal World Engine => _world;
 
+    /// <summary>The first active hitch joint pulled by the body (a truck's trailer), if any.</summary>
+    internal HitchJoint? HitchTo(RigidBody body)
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint is HitchJoint hitch && hitch.ConnectedTo == body)
+                return hitch;
+        }
+        return null;
+    }
+
     internal ContactRules Rules => _rules;
 
     /// <summary>
