@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Runtime.Driving;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Tests.Fixtures;
 using Longhaul.Runtime.Tests.Physics;
@@ -46,5 +47,41 @@ public class DrivingTests(ITestOutputHelper output)
         var stopped = truck.Transform.Position;
         scene.StepSeconds(3);
         Assert.True(Vector3.Distance(stopped, truck.Transform.Position) < 0.05f, "a stopped truck should not creep");
+    }
+
+    [Fact]
+    public void A_truck_holds_a_25_m_circle_at_25_kmh_without_rolling()
+    {
+        Vehicle? truck = null;
+        Autopilot? pilot = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            RigBuilder.FlatGround();
+            truck = RigBuilder.Truck(new Vector3(25, 0, 0), yawDegrees: 180);
+            pilot = truck.SceneObject.AddComponent<Autopilot>();
+            pilot.Loop = true;
+            pilot.TargetSpeed = 25 / 3.6f;
+            pilot.LateralAcceleration = 3;
+            for (var i = 0; i < 72; i++)
+            {
+                var a = i * MathF.PI * 2 / 72;
+                pilot.Route.Add(new Vector3(25 * MathF.Cos(a), 0, -25 * MathF.Sin(a)));
+            }
+        });
+        scene.StepSeconds(30);
+        float worstRadius = 0, worstRoll = 0, slowest = float.MaxValue;
+        for (var i = 0; i < 25 * 50; i++)
+        {
+            scene.Harness.Step();
+            var p = truck!.Transform.Position;
+            worstRadius = Math.Max(worstRadius, MathF.Abs(new Vector2(p.X, p.Z).Length() - 25));
+            worstRoll = Math.Max(worstRoll, MathF.Asin(Math.Clamp(MathF.Abs(truck.Transform.Right.Y), 0, 1)) * 180 / MathF.PI);
+            slowest = Math.Min(slowest, truck.SpeedKmh);
+        }
+        output.WriteLine($"25 m circle: radius off by at most {worstRadius:0.00} m, roll at most {worstRoll:0.00} deg, speed at least {slowest:0.0} km/h");
+        Assert.True(worstRadius < 1.5f);
+        Assert.True(worstRoll < 5);
+        Assert.True(slowest > 22);
+        Assert.Equal(6, truck!.GroundedWheels);
     }
 }
