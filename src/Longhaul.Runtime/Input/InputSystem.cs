@@ -30,9 +30,9 @@ public sealed class InputSystem : RunSystem
     public DrivingInput Driving { get; } = new();
 
     /// <summary>
-    /// The keyboard and gamepad, written by the host. Whenever it changes, the change is copied into
-    /// <see cref="Driving"/> at the next frame start, so idle devices never override the on-screen
-    /// pedals or the autopilot.
+    /// The keyboard and gamepad, written by the host. A control that changes here is copied into
+    /// <see cref="Driving"/> at the next frame start; controls that stay as they were are left alone,
+    /// so idle devices never override the on-screen pedals or the autopilot.
     /// </summary>
     public DrivingInput Devices { get; } = new();
 
@@ -87,9 +87,7 @@ public sealed class InputSystem : RunSystem
         Array.Copy(_queuedKeys, _pressedKeys, _queuedKeys.Length);
         Array.Clear(_queuedKeys);
         var devices = DrivingSnapshot.Of(Devices);
-        if (devices == _lastDevices)
-            return;
+        devices.CopyChangesTo(Driving, _lastDevices);
         _lastDevices = devices;
-        devices.CopyTo(Driving);
     }
 }
