@@ -53,8 +53,9 @@ public static class HarnessUiExtensions
     public static void BeginTouch(this HeadlessHarness harness, int fingerId, Vector2 screenPoint) =>
         harness.Input().PressContact(fingerId, screenPoint);
 
+    /// <summary>Moves a finger that is down; one that is not stays up.</summary>
     public static void MoveTouch(this HeadlessHarness harness, int fingerId, Vector2 screenPoint) =>
-        harness.Input().PressContact(fingerId, screenPoint);
+        harness.Input().MoveContact(fingerId, screenPoint);
 
     public static void EndTouch(this HeadlessHarness harness, int fingerId) => harness.Input().ReleaseContact(fingerId);
 

@@ -53,8 +53,11 @@ public sealed class InputSystem : RunSystem
     /// <summary>True in exactly one frame for each press of the key.</summary>
     public bool WasPressed(InputKey key) => _pressedKeys[(int)key];
 
-    /// <summary>A finger is down at the position (it came down, or moved if it was down already).</summary>
+    /// <summary>A finger is down at the position: it comes down, or moves if it was down already.</summary>
     public void PressContact(int fingerId, Vector2 position) => _contacts.Press(fingerId, position);
+
+    /// <summary>Moves a finger that is down; a finger that is not down stays up.</summary>
+    public void MoveContact(int fingerId, Vector2 position) => _contacts.Move(fingerId, position);
 
     public void ReleaseContact(int fingerId) => _contacts.End(fingerId, canceled: false);
 
@@ -68,9 +71,9 @@ public sealed class InputSystem : RunSystem
     {
         if (buttonDown)
             _contacts.Press(MouseFingerId, position);
-        else if (_contacts.IsDown(MouseFingerId))
+        else
         {
-            _contacts.Press(MouseFingerId, position);
+            _contacts.Move(MouseFingerId, position);
             _contacts.End(MouseFingerId, canceled: false);
         }
     }

@@ -99,7 +99,7 @@ public sealed class UiSystem : RunSystem
             var text = graphic as UiText;
             if (text is { Text.Length: 0 })
                 continue;
-            var corners = graphic.Rect.WorldCorners;
+            var corners = graphic.Rect.CornersAsPlaced();
             var topLeft = ToWindow(corners.TopLeft, height);
             var topRight = ToWindow(corners.TopRight, height);
             var bottomLeft = ToWindow(corners.BottomLeft, height);

@@ -14,7 +14,7 @@ public class TouchListTests
     }
 
     [Fact]
-    public void A_finger_goes_through_began_stationary_moved_and_ended_then_leaves_the_list()
+    public void A_finger_goes_through_began_stationary_moved_and_ended_then_leaves_the_list_and_moving_it_does_not_bring_it_back()
     {
         var (harness, input) = Setup();
         using var _ = harness;
@@ -28,10 +28,11 @@ public class TouchListTests
         input.PressContact(3, new Vector2(100, 50));
         Frame();
         Frame();
-        input.PressContact(3, new Vector2(130, 50));
+        input.MoveContact(3, new Vector2(130, 50));
         Frame();
         input.ReleaseContact(3);
         Frame();
+        input.MoveContact(3, new Vector2(200, 50));
         Frame();
         Assert.Equal(["3:Began:100:0", "3:Stationary:100:0", "3:Moved:130:30", "3:Ended:130:0", ""], phases);
     }
