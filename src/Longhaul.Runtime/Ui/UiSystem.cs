@@ -151,6 +151,7 @@ public sealed class UiSystem : RunSystem
         if (!obj.ActiveInHierarchy)
             return;
         var components = obj.Components;
+        UiRect? rect = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -158,17 +159,20 @@ public sealed class UiSystem : RunSystem
                 // A canvas inside another is drawn as a canvas of its own, not as part of this one.
                 case UiCanvas when !root:
                     return;
-                case UiRect rect:
-                    rect.Place();
+                case UiRect found:
+                    rect = found;
                     break;
                 case UiGraphic graphic when graphic.IsActiveAndEnabled:
                     _ordered.Add(graphic);
+                    // A graphic without a rectangle gets one here, so it is laid out before it is drawn.
+                    rect ??= graphic.Rect;
                     break;
                 case UiButton button when button.IsActiveAndEnabled && button.TargetGraphic is { } target:
                     _tints[target] = button.CurrentTint;
                     break;
             }
         }
+        rect?.Place();
         for (var i = 0; i < t.ChildCount; i++)
             Walk(t.GetChild(i), root: false);
     }
