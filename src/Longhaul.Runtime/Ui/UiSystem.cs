@@ -136,8 +136,17 @@ public sealed class UiSystem : RunSystem
 
     internal void AddFade(UiGraphic graphic) => _fading.Add(graphic);
 
-    protected internal override void BeginFrame() =>
-        _router.Route(Run.Systems.Get<InputSystem>().TouchList, Run.Lifecycle);
+    protected internal override void BeginFrame()
+    {
+        var input = Run.Systems.Get<InputSystem>();
+        // A resized window refits the canvases at once, so game code reading corners this frame sees the new screen.
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.ScreenSize != input.ScreenSize)
+                canvas.Fit(input.ScreenSize);
+        }
+        _router.Route(input.TouchList, Run.Lifecycle);
+    }
 
     protected internal override void Animate()
     {
