@@ -24,9 +24,7 @@ public static class HarnessUiExtensions
 
     /// <summary>The screen point at the middle of the shown button of that name; throws if there is none.</summary>
     public static Vector2 ButtonPoint(this HeadlessHarness harness, string buttonName) =>
-        FindButton(harness, buttonName).SceneObject.GetComponent<UiRect>() is { } rect
-            ? Center(harness, rect)
-            : throw new InvalidOperationException($"Button '{buttonName}' has no rectangle.");
+        Center(harness, FindButton(harness, buttonName).Rect);
 
     /// <summary>
     /// Presses the shown button of that name with a finger at its middle, holds it for the given
@@ -36,7 +34,7 @@ public static class HarnessUiExtensions
     public static UiButton PressButton(this HeadlessHarness harness, string buttonName, int holdFrames = 1)
     {
         var button = FindButton(harness, buttonName);
-        harness.ClickAt(Center(harness, button.SceneObject.GetComponent<UiRect>()!), holdFrames);
+        harness.ClickAt(Center(harness, button.Rect), holdFrames);
         return button;
     }
 
@@ -53,8 +51,9 @@ public static class HarnessUiExtensions
     public static void BeginTouch(this HeadlessHarness harness, int fingerId, Vector2 screenPoint) =>
         harness.Input().PressContact(fingerId, screenPoint);
 
+    /// <summary>Moves a finger that is down; one that is not stays up.</summary>
     public static void MoveTouch(this HeadlessHarness harness, int fingerId, Vector2 screenPoint) =>
-        harness.Input().PressContact(fingerId, screenPoint);
+        harness.Input().MoveContact(fingerId, screenPoint);
 
     public static void EndTouch(this HeadlessHarness harness, int fingerId) => harness.Input().ReleaseContact(fingerId);
 

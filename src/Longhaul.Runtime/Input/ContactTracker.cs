@@ -30,6 +30,12 @@ internal sealed class ContactTracker
         contact.End = ContactEnd.None;
     }
 
+    public void Move(int fingerId, Vector2 position)
+    {
+        if (IsFinite(position) && Find(fingerId) is { End: ContactEnd.None } contact)
+            contact.Position = position;
+    }
+
     public void End(int fingerId, bool canceled)
     {
         var contact = Find(fingerId);

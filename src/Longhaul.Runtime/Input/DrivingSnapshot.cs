@@ -5,11 +5,16 @@ internal readonly record struct DrivingSnapshot(float Throttle, float Brake, flo
 {
     public static DrivingSnapshot Of(DrivingInput input) => new(input.Throttle, input.Brake, input.Steering, input.Handbrake);
 
-    public void CopyTo(DrivingInput input)
+    /// <summary>Writes the controls that differ from the earlier snapshot, leaving the others as they are.</summary>
+    public void CopyChangesTo(DrivingInput input, DrivingSnapshot earlier)
     {
-        input.Throttle = Throttle;
-        input.Brake = Brake;
-        input.Steering = Steering;
-        input.Handbrake = Handbrake;
+        if (Throttle != earlier.Throttle)
+            input.Throttle = Throttle;
+        if (Brake != earlier.Brake)
+            input.Brake = Brake;
+        if (Steering != earlier.Steering)
+            input.Steering = Steering;
+        if (Handbrake != earlier.Handbrake)
+            input.Handbrake = Handbrake;
     }
 }

@@ -30,9 +30,9 @@ public sealed class InputSystem : RunSystem
     public DrivingInput Driving { get; } = new();
 
     /// <summary>
-    /// The keyboard and gamepad, written by the host. Whenever it changes, the change is copied into
-    /// <see cref="Driving"/> at the next frame start, so idle devices never override the on-screen
-    /// pedals or the autopilot.
+    /// The keyboard and gamepad, written by the host. A control that changes here is copied into
+    /// <see cref="Driving"/> at the next frame start; controls that stay as they were are left alone,
+    /// so idle devices never override the on-screen pedals or the autopilot.
     /// </summary>
     public DrivingInput Devices { get; } = new();
 
@@ -53,8 +53,11 @@ public sealed class InputSystem : RunSystem
     /// <summary>True in exactly one frame for each press of the key.</summary>
     public bool WasPressed(InputKey key) => _pressedKeys[(int)key];
 
-    /// <summary>A finger is down at the position (it came down, or moved if it was down already).</summary>
+    /// <summary>A finger is down at the position: it comes down, or moves if it was down already.</summary>
     public void PressContact(int fingerId, Vector2 position) => _contacts.Press(fingerId, position);
+
+    /// <summary>Moves a finger that is down; a finger that is not down stays up.</summary>
+    public void MoveContact(int fingerId, Vector2 position) => _contacts.Move(fingerId, position);
 
     public void ReleaseContact(int fingerId) => _contacts.End(fingerId, canceled: false);
 
@@ -68,9 +71,9 @@ public sealed class InputSystem : RunSystem
     {
         if (buttonDown)
             _contacts.Press(MouseFingerId, position);
-        else if (_contacts.IsDown(MouseFingerId))
+        else
         {
-            _contacts.Press(MouseFingerId, position);
+            _contacts.Move(MouseFingerId, position);
             _contacts.End(MouseFingerId, canceled: false);
         }
     }
@@ -87,9 +90,7 @@ public sealed class InputSystem : RunSystem
         Array.Copy(_queuedKeys, _pressedKeys, _queuedKeys.Length);
         Array.Clear(_queuedKeys);
         var devices = DrivingSnapshot.Of(Devices);
-        if (devices == _lastDevices)
-            return;
+        devices.CopyChangesTo(Driving, _lastDevices);
         _lastDevices = devices;
-        devices.CopyTo(Driving);
     }
 }

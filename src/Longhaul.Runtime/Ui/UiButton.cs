@@ -32,6 +32,9 @@ public sealed class UiButton : Component, IPressHandler, IReleaseHandler, IClick
         set => _targetGraphic = value;
     }
 
+    /// <summary>The button's rectangle, added if the object has none.</summary>
+    public UiRect Rect => GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+
     /// <summary>A pointer is held down on the button (and it is interactable).</summary>
     public bool IsPressed => IsInteractable && _pointersDown > 0;
 

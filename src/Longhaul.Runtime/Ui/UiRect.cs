@@ -111,14 +111,21 @@ public sealed class UiRect : Component
         get
         {
             PlaceWithAncestors();
-            var box = LocalBox;
-            var t = Transform;
-            return new UiCorners(
-                t.TransformPoint(new Vector3(box.Min.X, box.Min.Y, 0)),
-                t.TransformPoint(new Vector3(box.Min.X, box.Max.Y, 0)),
-                t.TransformPoint(new Vector3(box.Max.X, box.Max.Y, 0)),
-                t.TransformPoint(new Vector3(box.Max.X, box.Min.Y, 0)));
+            return CornersAsPlaced();
         }
+    }
+
+    /// <summary>The world corners without laying the parents out first, for a walk that has just done so.</summary>
+    internal UiCorners CornersAsPlaced()
+    {
+        var box = LocalBox;
+        // One walk up the parents for all four corners.
+        var toWorld = Transform.LocalToWorld;
+        return new UiCorners(
+            Vector3.Transform(new Vector3(box.Min.X, box.Min.Y, 0), toWorld),
+            Vector3.Transform(new Vector3(box.Min.X, box.Max.Y, 0), toWorld),
+            Vector3.Transform(new Vector3(box.Max.X, box.Max.Y, 0), toWorld),
+            Vector3.Transform(new Vector3(box.Max.X, box.Min.Y, 0), toWorld));
     }
 
     /// <summary>The axis-aligned bounds of the world corners.</summary>

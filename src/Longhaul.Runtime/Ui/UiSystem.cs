@@ -99,7 +99,7 @@ public sealed class UiSystem : RunSystem
             var text = graphic as UiText;
             if (text is { Text.Length: 0 })
                 continue;
-            var corners = graphic.Rect.WorldCorners;
+            var corners = graphic.Rect.CornersAsPlaced();
             var topLeft = ToWindow(corners.TopLeft, height);
             var topRight = ToWindow(corners.TopRight, height);
             var bottomLeft = ToWindow(corners.BottomLeft, height);
@@ -136,8 +136,17 @@ public sealed class UiSystem : RunSystem
 
     internal void AddFade(UiGraphic graphic) => _fading.Add(graphic);
 
-    protected internal override void BeginFrame() =>
-        _router.Route(Run.Systems.Get<InputSystem>().TouchList, Run.Lifecycle);
+    protected internal override void BeginFrame()
+    {
+        var input = Run.Systems.Get<InputSystem>();
+        // A resized window refits the canvases at once, so game code reading corners this frame sees the new screen.
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.ScreenSize != input.ScreenSize)
+                canvas.Fit(input.ScreenSize);
+        }
+        _router.Route(input.TouchList, Run.Lifecycle);
+    }
 
     protected internal override void Animate()
     {
@@ -151,6 +160,7 @@ public sealed class UiSystem : RunSystem
         if (!obj.ActiveInHierarchy)
             return;
         var components = obj.Components;
+        UiRect? rect = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -158,17 +168,20 @@ public sealed class UiSystem : RunSystem
                 // A canvas inside another is drawn as a canvas of its own, not as part of this one.
                 case UiCanvas when !root:
                     return;
-                case UiRect rect:
-                    rect.Place();
+                case UiRect found:
+                    rect = found;
                     break;
                 case UiGraphic graphic when graphic.IsActiveAndEnabled:
                     _ordered.Add(graphic);
+                    // A graphic without a rectangle gets one here, so it is laid out before it is drawn.
+                    rect ??= graphic.Rect;
                     break;
                 case UiButton button when button.IsActiveAndEnabled && button.TargetGraphic is { } target:
                     _tints[target] = button.CurrentTint;
                     break;
             }
         }
+        rect?.Place();
         for (var i = 0; i < t.ChildCount; i++)
             Walk(t.GetChild(i), root: false);
     }

@@ -91,6 +91,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_screen_resized_by_the_host_is_in_the_corners_from_the_next_frame_on()
+    {
+        using var f = new UiFixture();
+        var rect = f.Image("corner", Vector2.Zero, Vector2.One).Rect.Arrange(UiAnchor.TopRight, Vector2.Zero, new Vector2(100, 100));
+        f.Harness.Input().ScreenSize = new Vector2(960, 540);
+        f.Step();
+        Near(new Vector3(960, 540, 0), rect.WorldCorners.TopRight);
+    }
+
+    [Fact]
     public void Changing_the_anchors_keeps_the_offset_and_moves_the_element_to_the_new_anchor()
     {
         using var f = new UiFixture();

@@ -1,0 +1,56 @@
+using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+
+namespace Longhaul.Runtime.Tests.Input;
+
+public class KeyAndDrivingTests
+{
+    [Fact]
+    public void A_key_press_is_seen_in_exactly_one_frame_by_every_reader_of_that_frame()
+    {
+        using var harness = Harness.Strict(0.1f);
+        var reader = SceneObject.Create("reader").AddComponent<KeyReader>();
+        harness.Step();
+        harness.PressKey(InputKey.CameraView);
+        harness.PressKey(InputKey.CameraView);
+        harness.Step(3);
+        harness.PressKey(InputKey.Pause);
+        harness.Step(2);
+        Assert.Equal(["", "CameraView", "", "", "Pause", ""], reader.Seen);
+    }
+
+    [Fact]
+    public void Device_controls_that_change_reach_the_driving_input_and_unchanged_ones_leave_other_sources_alone()
+    {
+        using var harness = Harness.Strict(0.1f);
+        var input = harness.Input();
+        input.Devices.Throttle = 1;
+        input.Devices.Steering = -0.5f;
+        harness.Step();
+        Assert.Equal((1f, -0.5f), (input.Driving.Throttle, input.Driving.Steering));
+
+        // The on-screen pedals take over while the keyboard stays as it was.
+        input.Driving.Release();
+        input.Driving.Brake = 1;
+        harness.Step(3);
+        Assert.Equal((0f, 1f, 0f), (input.Driving.Throttle, input.Driving.Brake, input.Driving.Steering));
+
+        input.Devices.Throttle = 0;
+        input.Devices.Handbrake = true;
+        harness.Step();
+        Assert.Equal((0f, 1f, 0f, true), (input.Driving.Throttle, input.Driving.Brake, input.Driving.Steering, input.Driving.Handbrake));
+    }
+
+    private sealed class KeyReader : Behaviour
+    {
+        public readonly List<string> Seen = [];
+
+        protected internal override void OnFrame()
+        {
+            var input = Run.Systems.Get<InputSystem>();
+            Seen.Add(string.Join(",", Enum.GetValues<InputKey>().Where(input.WasPressed)));
+        }
+    }
+}
