@@ -60,7 +60,7 @@ internal static class ObjectCopier
         {
             foreach (var field in t.GetFields(Fields))
             {
-                if (!field.IsInitOnly && !field.FieldType.IsValueType)
+                if (!field.FieldType.IsValueType)
                     yield return field;
             }
         }

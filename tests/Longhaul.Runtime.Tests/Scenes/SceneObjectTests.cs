@@ -10,6 +10,7 @@ public class SceneObjectTests
         public SceneObject? Target;
         public Link[] Peers = [];
         public List<Transform> Points = [];
+        public readonly List<string> Notes = [];
         public int CreatedCount;
 
         protected internal override void OnCreate() => CreatedCount++;
@@ -103,6 +104,7 @@ public class SceneObjectTests
         Assert.Equal([copied, outside!], copied.Peers);
         Assert.Equal([copy.Transform.GetChild(0), outside!.Transform], copied.Points);
         Assert.NotSame(original.Points, copied.Points);
+        Assert.NotSame(original.Notes, copied.Notes);
         Assert.Same(template.Transform.GetChild(0).SceneObject, original.Target);
         Assert.Equal(original.CreatedCount + 1, copied.CreatedCount);
     }
