@@ -138,20 +138,35 @@ public sealed class Autopilot : Component
         return slowest;
     }
 
+    /// <summary>The middle of the wheels that do not steer: the point that follows the route.</summary>
     private Vector3 RearAxle(Vehicle vehicle)
     {
-        var fixedWheels = vehicle.Wheels.Where(w => !w.Steered).ToList();
-        if (fixedWheels.Count == 0)
-            return Transform.Position;
-        var sum = fixedWheels.Aggregate(Vector3.Zero, (s, w) => s + w.Transform.Position);
-        return sum / fixedWheels.Count;
+        var (sum, count) = (Vector3.Zero, 0);
+        foreach (var wheel in vehicle.Wheels)
+        {
+            if (wheel.Steered)
+                continue;
+            sum += wheel.Transform.Position;
+            count++;
+        }
+        return count > 0 ? sum / count : Transform.Position;
     }
 
     private float Wheelbase(Vehicle vehicle)
     {
-        var steered = vehicle.Wheels.Where(w => w.Steered).Select(w => Transform.InverseTransformPoint(w.Transform.Position).Z).DefaultIfEmpty(2).Average();
-        var rigid = vehicle.Wheels.Where(w => !w.Steered).Select(w => Transform.InverseTransformPoint(w.Transform.Position).Z).DefaultIfEmpty(-2).Average();
-        return Math.Max(MathF.Abs(steered - rigid), 1);
+        float steered = 0, rigid = 0;
+        int steeredCount = 0, rigidCount = 0;
+        foreach (var wheel in vehicle.Wheels)
+        {
+            var z = Transform.InverseTransformPoint(wheel.Transform.Position).Z;
+            if (wheel.Steered)
+                (steered, steeredCount) = (steered + z, steeredCount + 1);
+            else
+                (rigid, rigidCount) = (rigid + z, rigidCount + 1);
+        }
+        if (steeredCount == 0 || rigidCount == 0)
+            return 4;
+        return Math.Max(MathF.Abs(steered / steeredCount - rigid / rigidCount), 1);
     }
 
     private int SegmentCount => Loop ? Route.Count : Route.Count - 1;

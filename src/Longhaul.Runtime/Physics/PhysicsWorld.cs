@@ -37,8 +37,8 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         _rules = new ContactRules(_volumeOfShape);
         _world.NarrowPhaseFilter = _rules;
         _world.BroadPhaseFilter = _rules;
-        _world.SubstepCount = 2;
-        _world.SolverIterations = (8, 4);
+        _world.SubstepCount = 1;
+        _world.SolverIterations = (6, 4);
         _rayFilter = RayAccepts;
         _onBeginCollide = OnBeginCollide;
     }
