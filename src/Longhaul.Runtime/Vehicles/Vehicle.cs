@@ -9,7 +9,7 @@ namespace Longhaul.Runtime.Vehicles;
 /// The drivable truck, on the object of its rigid body. It reads the driving input while its control
 /// is on, and turns it into wheel work: an engine with a force and a power limit through a single
 /// ratio, service brake and handbrake, steering that narrows with speed, and anti-roll. Brake held at
-/// a standstill reverses. With control off it coasts on <see cref="BrakeInput"/> and holds still once stopped.
+/// a standstill reverses. With control off it coasts, brakes on <see cref="BrakeInput"/> and holds still once stopped.
 /// </summary>
 public sealed class Vehicle : Component, IPhysicsStepper
 {
@@ -114,7 +114,7 @@ public sealed class Vehicle : Component, IPhysicsStepper
 
         float drive = 0, braking = 0;
         Reversing = false;
-        if (brake > 0 && speed < StandstillSpeed && throttle <= 0)
+        if (ControlEnabled && brake > 0 && speed < StandstillSpeed && throttle <= 0)
         {
             Reversing = true;
             drive = speed > -MaxReverseSpeed ? -brake * MaxDriveForce * 0.6f : 0;
