@@ -14,11 +14,11 @@ namespace Longhaul.Runtime.Driving;
 public sealed class Autopilot : Component
 {
     private const float BrakeDeceleration = 2.5f;
-    private readonly List<float> _distances = [];
+    private List<float> _distances = [];
     private int _segment;
 
     /// <summary>Points in world space, driven in order.</summary>
-    public List<Vector3> Route { get; } = [];
+    public List<Vector3> Route { get; private set; } = [];
 
     /// <summary>Metres per second on straights.</summary>
     public float TargetSpeed { get; set; } = 10;
@@ -39,6 +39,14 @@ public sealed class Autopilot : Component
 
     /// <summary>True once the vehicle has stopped at the end of a route that does not loop.</summary>
     public bool Finished { get; private set; }
+
+    protected override void OnCopied()
+    {
+        Route = [.. Route];
+        _distances = [];
+        _segment = 0;
+        Finished = false;
+    }
 
     /// <summary>Starts the route again from the nearest point.</summary>
     public void Restart()

@@ -15,7 +15,7 @@ public sealed class Vehicle : Component, IPhysicsStepper
 {
     private const float StandstillSpeed = 0.5f;
 
-    private readonly WheelSet _wheels = new();
+    private WheelSet _wheels = new();
     private float _steer;
 
     /// <summary>While false the driver's input is ignored: no throttle, no steering.</summary>
@@ -150,7 +150,11 @@ public sealed class Vehicle : Component, IPhysicsStepper
         _wheels.Clear();
     }
 
-    protected override void OnCopied() => _steer = 0;
+    protected override void OnCopied()
+    {
+        _wheels = new WheelSet();
+        _steer = 0;
+    }
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
 
