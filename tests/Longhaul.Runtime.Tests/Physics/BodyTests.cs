@@ -217,6 +217,13 @@ public class BodyTests
         }
         var moves = drawn.Zip(drawn.Skip(1), (a, b) => b - a).ToList();
         Assert.All(moves, m => Assert.InRange(m, 0.1f - 0.002f, 0.1f + 0.002f));
+
+        // A part of the body is drawn where the drawn body carries it.
+        var part = SceneObject.Create("lamp", box.Transform);
+        part.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var body = box.InterpolatedPose(scene.World.InterpolationFactor);
+        var lamp = scene.World.DrawnPose(part.Transform);
+        Assert.True(Vector3.Distance(body.Position + new Vector3(1, 2, 0), lamp.Position) < 1e-4f);
     }
 
     [Fact]
