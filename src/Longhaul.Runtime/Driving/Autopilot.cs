@@ -16,6 +16,7 @@ public sealed class Autopilot : Component
     private const float BrakeDeceleration = 2.5f;
     private List<float> _distances = [];
     private int _segment;
+    private bool _located;
 
     /// <summary>Points in world space, driven in order.</summary>
     public List<Vector3> Route { get; private set; } = [];
@@ -45,6 +46,7 @@ public sealed class Autopilot : Component
         Route = [.. Route];
         _distances = [];
         _segment = 0;
+        _located = false;
         Finished = false;
     }
 
@@ -52,7 +54,7 @@ public sealed class Autopilot : Component
     public void Restart()
     {
         Finished = false;
-        _segment = NearestSegment(0, Route.Count);
+        _located = false;
     }
 
     protected internal override void OnPhysicsStep()
@@ -68,7 +70,9 @@ public sealed class Autopilot : Component
             return;
         }
         var axle = RearAxle(vehicle);
-        _segment = NearestSegment(_segment, 3, axle);
+        // The first step looks along the whole route; after that only the next few legs.
+        _segment = _located ? NearestSegment(_segment, 3, axle) : NearestSegment(0, Route.Count, axle);
+        _located = true;
         var (along, remaining) = Progress(axle);
         var speed = vehicle.Speed;
         var lookahead = Math.Clamp(MathF.Abs(speed) * 1.2f, Reverse ? 4 : 7, 20);
@@ -178,8 +182,6 @@ public sealed class Autopilot : Component
     }
 
     private int SegmentCount => Loop ? Route.Count : Route.Count - 1;
-
-    private int NearestSegment(int from, int count) => NearestSegment(from, count, Transform.Position);
 
     private int NearestSegment(int from, int count, Vector3 position)
     {

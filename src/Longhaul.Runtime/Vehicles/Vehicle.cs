@@ -17,6 +17,7 @@ public sealed class Vehicle : Component, IPhysicsStepper
 
     private WheelSet _wheels = new();
     private float _steer;
+    private float _brakeInput;
 
     /// <summary>While false the driver's input is ignored: no throttle, no steering.</summary>
     public bool ControlEnabled { get; set; } = true;
@@ -27,8 +28,6 @@ public sealed class Vehicle : Component, IPhysicsStepper
         get => _brakeInput;
         set => _brakeInput = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
     }
-
-    private float _brakeInput;
 
     /// <summary>Where the driving input comes from; null means the run's input.</summary>
     public DrivingInput? Input { get; set; }

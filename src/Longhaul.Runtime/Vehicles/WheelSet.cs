@@ -66,6 +66,7 @@ internal sealed class WheelSet
     /// <summary>Lets go of everything, as when the vehicle is switched off: wheels drawn hanging still.</summary>
     public void Clear()
     {
+        GroundedCount = 0;
         foreach (var wheel in _wheels)
         {
             wheel.Grounded = false;

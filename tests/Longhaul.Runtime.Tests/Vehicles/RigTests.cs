@@ -57,6 +57,23 @@ public class RigTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_disabled_trailer_component_carries_nothing_until_enabled_again()
+    {
+        using var rig = new Rig();
+        var body = rig.Trailer.GetComponent<RigidBody>()!;
+        var rideHeight = body.Transform.Position.Y;
+        rig.Trailer.Enabled = false;
+        rig.Scene.StepSeconds(2);
+        Assert.Equal(0, rig.Trailer.GroundedWheels);
+        Assert.All(rig.Trailer.Wheels, w => Assert.Equal(0, w.Load));
+        Assert.True(body.Transform.Position.Y < rideHeight - 0.3f);
+        rig.Trailer.Enabled = true;
+        rig.Scene.StepSeconds(3);
+        Assert.Equal(4, rig.Trailer.GroundedWheels);
+        Assert.Equal(rideHeight, body.Transform.Position.Y, 0.1f);
+    }
+
+    [Fact]
     public void The_autopilot_drives_a_90_degree_curve_of_30_m_at_30_kmh_and_every_box_stays_on()
     {
         using var rig = new Rig();

@@ -64,6 +64,21 @@ public class VehicleControlTests
     }
 
     [Fact]
+    public void The_handbrake_locks_the_rear_wheels_and_stops_the_truck()
+    {
+        var (scene, truck, controls) = Parked();
+        using var _ = scene;
+        controls.Throttle = 1;
+        Assert.True(scene.Harness.StepUntil(() => truck.SpeedKmh > 30, 1000));
+        controls.Throttle = 0;
+        controls.Handbrake = true;
+        scene.StepSeconds(0.5f);
+        Assert.All(truck.Wheels.Where(w => w.Handbrake), w => Assert.Equal(0, w.SpinSpeed));
+        Assert.True(truck.Wheels.First(w => !w.Handbrake).SpinSpeed > 1, "the front wheels roll on");
+        Assert.True(scene.Harness.StepUntil(() => truck.Speed < 0.05f, 10 * 50));
+    }
+
+    [Fact]
     public void Wheels_show_steering_spin_and_suspension_for_drawing()
     {
         var (scene, truck, controls) = Parked();
