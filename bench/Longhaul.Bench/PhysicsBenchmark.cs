@@ -44,6 +44,8 @@ internal sealed class PhysicsBenchmark : IBenchmark
             for (var i = 0; i < 20; i++)
                 TrafficCar(i);
         });
+        // The engine builds the ground mesh in the first step.
+        harness.Step();
         build.Stop();
         // Long enough for the runtime to finish optimising the hot code before anything is timed.
         harness.Step(WarmUpSteps);
@@ -61,7 +63,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
         var world = harness.Run.Systems.Get<PhysicsWorld>();
         output.WriteLine(Stats.Line("physics_step_us_median", Stats.Median(samples)));
         output.WriteLine(Stats.Line("sim_to_wall_ratio", MeasuredSteps / 50.0 / total.Elapsed.TotalSeconds));
-        output.WriteLine(Stats.Line("scene_build_ms", build.Elapsed.TotalMilliseconds));
+        output.WriteLine(Stats.Line("scene_setup_ms", build.Elapsed.TotalMilliseconds));
         output.WriteLine(Stats.Line("steps", world.StepCount));
     }
 
