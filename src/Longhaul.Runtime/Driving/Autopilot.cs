@@ -14,11 +14,12 @@ namespace Longhaul.Runtime.Driving;
 public sealed class Autopilot : Component
 {
     private const float BrakeDeceleration = 2.5f;
-    private readonly List<float> _distances = [];
+    private List<float> _distances = [];
     private int _segment;
+    private bool _located;
 
     /// <summary>Points in world space, driven in order.</summary>
-    public List<Vector3> Route { get; } = [];
+    public List<Vector3> Route { get; private set; } = [];
 
     /// <summary>Metres per second on straights.</summary>
     public float TargetSpeed { get; set; } = 10;
@@ -40,11 +41,20 @@ public sealed class Autopilot : Component
     /// <summary>True once the vehicle has stopped at the end of a route that does not loop.</summary>
     public bool Finished { get; private set; }
 
+    protected override void OnCopied()
+    {
+        Route = [.. Route];
+        _distances = [];
+        _segment = 0;
+        _located = false;
+        Finished = false;
+    }
+
     /// <summary>Starts the route again from the nearest point.</summary>
     public void Restart()
     {
         Finished = false;
-        _segment = NearestSegment(0, Route.Count);
+        _located = false;
     }
 
     protected internal override void OnPhysicsStep()
@@ -60,7 +70,9 @@ public sealed class Autopilot : Component
             return;
         }
         var axle = RearAxle(vehicle);
-        _segment = NearestSegment(_segment, 3, axle);
+        // The first step looks along the whole route; after that only the next few legs.
+        _segment = _located ? NearestSegment(_segment, 3, axle) : NearestSegment(0, Route.Count, axle);
+        _located = true;
         var (along, remaining) = Progress(axle);
         var speed = vehicle.Speed;
         var lookahead = Math.Clamp(MathF.Abs(speed) * 1.2f, Reverse ? 4 : 7, 20);
@@ -138,25 +150,38 @@ public sealed class Autopilot : Component
         return slowest;
     }
 
+    /// <summary>The middle of the wheels that do not steer: the point that follows the route.</summary>
     private Vector3 RearAxle(Vehicle vehicle)
     {
-        var fixedWheels = vehicle.Wheels.Where(w => !w.Steered).ToList();
-        if (fixedWheels.Count == 0)
-            return Transform.Position;
-        var sum = fixedWheels.Aggregate(Vector3.Zero, (s, w) => s + w.Transform.Position);
-        return sum / fixedWheels.Count;
+        var (sum, count) = (Vector3.Zero, 0);
+        foreach (var wheel in vehicle.Wheels)
+        {
+            if (wheel.Steered)
+                continue;
+            sum += wheel.Transform.Position;
+            count++;
+        }
+        return count > 0 ? sum / count : Transform.Position;
     }
 
     private float Wheelbase(Vehicle vehicle)
     {
-        var steered = vehicle.Wheels.Where(w => w.Steered).Select(w => Transform.InverseTransformPoint(w.Transform.Position).Z).DefaultIfEmpty(2).Average();
-        var rigid = vehicle.Wheels.Where(w => !w.Steered).Select(w => Transform.InverseTransformPoint(w.Transform.Position).Z).DefaultIfEmpty(-2).Average();
-        return Math.Max(MathF.Abs(steered - rigid), 1);
+        float steered = 0, rigid = 0;
+        int steeredCount = 0, rigidCount = 0;
+        foreach (var wheel in vehicle.Wheels)
+        {
+            var z = Transform.InverseTransformPoint(wheel.Transform.Position).Z;
+            if (wheel.Steered)
+                (steered, steeredCount) = (steered + z, steeredCount + 1);
+            else
+                (rigid, rigidCount) = (rigid + z, rigidCount + 1);
+        }
+        if (steeredCount == 0 || rigidCount == 0)
+            return 4;
+        return Math.Max(MathF.Abs(steered / steeredCount - rigid / rigidCount), 1);
     }
 
     private int SegmentCount => Loop ? Route.Count : Route.Count - 1;
-
-    private int NearestSegment(int from, int count) => NearestSegment(from, count, Transform.Position);
 
     private int NearestSegment(int from, int count, Vector3 position)
     {

@@ -15,7 +15,7 @@ public sealed class PathMover : Component
     private float _travelled;
 
     /// <summary>Points in world space.</summary>
-    public List<Vector3> Waypoints { get; } = [];
+    public List<Vector3> Waypoints { get; private set; } = [];
 
     /// <summary>Metres per second.</summary>
     public float Speed { get; set; } = 8;
@@ -75,8 +75,11 @@ public sealed class PathMover : Component
 
     protected override void OnCopied()
     {
+        Waypoints = [.. Waypoints];
         _started = false;
         _travelled = 0;
+        Finished = false;
+        IsPaused = false;
     }
 
     private void Start(RigidBody? body)

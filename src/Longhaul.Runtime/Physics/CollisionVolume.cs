@@ -69,6 +69,7 @@ public abstract class CollisionVolume : Component
     {
         Attachment = null;
         NeedsRebuild = false;
+        Serial = 0;
         // The template's engine shapes stay with the template.
         _shapes = [];
     }

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using EngineBody = Jitter2.Dynamics.RigidBody;
 
@@ -28,9 +29,13 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
             return true;
-        if (a.RigidBody == b.RigidBody)
+        var (bodyA, bodyB) = (a.RigidBody, b.RigidBody);
+        if (bodyA == bodyB)
             return false;
-        return _ignoredBodies.Count == 0 || !_ignoredBodies.Contains(Key(a.RigidBody, b.RigidBody));
+        // Two bodies that are not dynamic never push each other; their trigger overlaps are looked for apart.
+        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)
+            return false;
+        return _ignoredBodies.Count == 0 || !_ignoredBodies.Contains(Key(bodyA, bodyB));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -14,7 +14,7 @@ public sealed class HitchJoint : Component, IPhysicsStepper
     private const float LockedDegrees = 0.25f;
     private const float FreeDegrees = 175f;
 
-    private readonly List<Constraint> _constraints = [];
+    private List<Constraint> _constraints = [];
     private RigidBody? _connectedTo;
     private AxisMotion _pitchMotion = AxisMotion.Limited;
     private AxisMotion _yawMotion = AxisMotion.Limited;
@@ -111,7 +111,7 @@ public sealed class HitchJoint : Component, IPhysicsStepper
 
     protected override void OnCopied()
     {
-        _constraints.Clear();
+        _constraints = [];
         _builtSelf = _builtOther = null;
         _dirty = true;
     }

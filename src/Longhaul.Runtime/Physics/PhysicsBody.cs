@@ -98,8 +98,6 @@ internal sealed class PhysicsBody
         }
     }
 
-    public void WakeUp() => Engine.SetActivationState(true);
-
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Engine.Orientation.ToNumerics());
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Engine.Orientation.ToNumerics());

@@ -37,8 +37,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         _rules = new ContactRules(_volumeOfShape);
         _world.NarrowPhaseFilter = _rules;
         _world.BroadPhaseFilter = _rules;
-        _world.SubstepCount = 2;
-        _world.SolverIterations = (8, 4);
+        _world.SubstepCount = 1;
         _rayFilter = RayAccepts;
         _onBeginCollide = OnBeginCollide;
     }
@@ -125,8 +124,21 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         return true;
     }
 
-    /// <summary>The body's pose at a fraction t between the last two steps.</summary>
-    public BodyPose InterpolatedPose(RigidBody body, float t) => body.InterpolatedPose(t);
+    /// <summary>
+    /// Where to draw an object this frame: its place on the nearest body at or above it, with that
+    /// body at its pose interpolated between the last two steps; objects on no body as they stand.
+    /// </summary>
+    public BodyPose DrawnPose(Scenes.Transform transform)
+    {
+        var body = transform.SceneObject.GetComponentInParent<RigidBody>();
+        if (body?.Body is null)
+            return new BodyPose(transform.Position, transform.Rotation);
+        var drawn = body.InterpolatedPose(InterpolationFactor);
+        var inverse = Quaternion.Inverse(body.Transform.Rotation);
+        var offset = Vector3.Transform(transform.Position - body.Transform.Position, inverse);
+        var turn = inverse * transform.Rotation;
+        return new BodyPose(drawn.Position + Vector3.Transform(offset, drawn.Rotation), Quaternion.Normalize(drawn.Rotation * turn));
+    }
 
     protected internal override void BeginFrame() => _transformsSynced = false;
 

@@ -167,8 +167,6 @@ public sealed class RigidBody : Component
     /// <summary>The pose drawn at a fraction of the way from the previous physics step to the last one.</summary>
     public BodyPose InterpolatedPose(float t) => Body?.InterpolatedPose(t) ?? Pose;
 
-    public void WakeUp() => Body?.WakeUp();
-
     internal Vector3 StoredVelocity => _velocity;
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;

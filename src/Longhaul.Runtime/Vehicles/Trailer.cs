@@ -9,7 +9,7 @@ namespace Longhaul.Runtime.Vehicles;
 /// </summary>
 public sealed class Trailer : Component, IPhysicsStepper
 {
-    private readonly WheelSet _wheels = new();
+    private WheelSet _wheels = new();
 
     public float MaxBrakeForce { get; set; } = 90_000;
 
@@ -34,6 +34,8 @@ public sealed class Trailer : Component, IPhysicsStepper
         var braking = parked ? MaxBrakeForce * 0.3f : (truck?.BrakeLevel ?? 0) * MaxBrakeForce;
         _wheels.Step(world, body, tractor?.Body, new WheelDrive(0, braking, false, 0, AntiRollRate), step);
     }
+
+    protected override void OnCopied() => _wheels = new WheelSet();
 
     protected internal override void OnActivate() => SceneObject.Run.Systems.Get<PhysicsWorld>().AddStepper(this, isJoint: false);
 

@@ -9,14 +9,15 @@ namespace Longhaul.Runtime.Vehicles;
 /// The drivable truck, on the object of its rigid body. It reads the driving input while its control
 /// is on, and turns it into wheel work: an engine with a force and a power limit through a single
 /// ratio, service brake and handbrake, steering that narrows with speed, and anti-roll. Brake held at
-/// a standstill reverses. With control off it coasts on <see cref="BrakeInput"/> and holds still once stopped.
+/// a standstill reverses. With control off it coasts, brakes on <see cref="BrakeInput"/> and holds still once stopped.
 /// </summary>
 public sealed class Vehicle : Component, IPhysicsStepper
 {
     private const float StandstillSpeed = 0.5f;
 
-    private readonly WheelSet _wheels = new();
+    private WheelSet _wheels = new();
     private float _steer;
+    private float _brakeInput;
 
     /// <summary>While false the driver's input is ignored: no throttle, no steering.</summary>
     public bool ControlEnabled { get; set; } = true;
@@ -27,8 +28,6 @@ public sealed class Vehicle : Component, IPhysicsStepper
         get => _brakeInput;
         set => _brakeInput = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
     }
-
-    private float _brakeInput;
 
     /// <summary>Where the driving input comes from; null means the run's input.</summary>
     public DrivingInput? Input { get; set; }
@@ -114,7 +113,7 @@ public sealed class Vehicle : Component, IPhysicsStepper
 
         float drive = 0, braking = 0;
         Reversing = false;
-        if (brake > 0 && speed < StandstillSpeed && throttle <= 0)
+        if (ControlEnabled && brake > 0 && speed < StandstillSpeed && throttle <= 0)
         {
             Reversing = true;
             drive = speed > -MaxReverseSpeed ? -brake * MaxDriveForce * 0.6f : 0;
@@ -150,7 +149,11 @@ public sealed class Vehicle : Component, IPhysicsStepper
         _wheels.Clear();
     }
 
-    protected override void OnCopied() => _steer = 0;
+    protected override void OnCopied()
+    {
+        _wheels = new WheelSet();
+        _steer = 0;
+    }
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
 

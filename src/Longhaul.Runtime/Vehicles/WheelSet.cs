@@ -66,6 +66,7 @@ internal sealed class WheelSet
     /// <summary>Lets go of everything, as when the vehicle is switched off: wheels drawn hanging still.</summary>
     public void Clear()
     {
+        GroundedCount = 0;
         foreach (var wheel in _wheels)
         {
             wheel.Grounded = false;
@@ -133,8 +134,12 @@ internal sealed class WheelSet
 
     private void TyreImpulses(PhysicsBody body, Vector3 up, in WheelDrive drive, float dt)
     {
-        var driven = _wheels.Count(w => w.Driven && w.Grounded);
-        var braked = _wheels.Count(w => w.Braked);
+        int driven = 0, braked = 0;
+        foreach (var wheel in _wheels)
+        {
+            driven += wheel.Driven && wheel.Grounded ? 1 : 0;
+            braked += wheel.Braked ? 1 : 0;
+        }
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];

@@ -195,4 +195,49 @@ public class BodyTests
         Assert.True(float.IsFinite(box.Transform.Position.X));
         Assert.Single(scene.Harness.LogLines(Diagnostics.LogLevel.Error), l => l.Contains("non-finite"));
     }
+
+    [Fact]
+    public void Drawn_poses_interpolated_between_steps_move_smoothly_at_60_frames_per_second()
+    {
+        RigidBody? box = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            box = PhysicsScene.Box("box", Vector3.Zero);
+            box.GravityEnabled = false;
+            box.LinearDamping = 0;
+        });
+        box!.Velocity = new Vector3(0, 0, 6);
+        scene.Harness.FrameTime = 1f / 60f;
+        scene.StepSeconds(0.5f);
+        var drawn = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Harness.Step();
+            drawn.Add(box.InterpolatedPose(scene.World.InterpolationFactor).Position.Z);
+        }
+        var moves = drawn.Zip(drawn.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(moves, m => Assert.InRange(m, 0.1f - 0.002f, 0.1f + 0.002f));
+
+        // A part of the body is drawn where the drawn body carries it.
+        var part = SceneObject.Create("lamp", box.Transform);
+        part.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var body = box.InterpolatedPose(scene.World.InterpolationFactor);
+        var lamp = scene.World.DrawnPose(part.Transform);
+        Assert.True(Vector3.Distance(body.Position + new Vector3(1, 2, 0), lamp.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_body_fall_on_their_own()
+    {
+        using var scene = new PhysicsScene(_ => PhysicsScene.Ground());
+        var template = PhysicsScene.Box("template", new Vector3(0, 0.5f, 0));
+        scene.StepSeconds(0.5f);
+        var copy = SceneObject.Instantiate(template.SceneObject);
+        copy.Transform.Position = new Vector3(5, 4, 0);
+        scene.StepSeconds(2);
+        Assert.InRange(copy.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.InRange(template.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.Equal(5, copy.Transform.Position.X, 2);
+        Assert.NotSame(template.GetComponent<BoxVolume>()!.Attachment, copy.GetComponent<BoxVolume>()!.Attachment);
+    }
 }

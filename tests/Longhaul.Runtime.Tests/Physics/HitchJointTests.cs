@@ -48,8 +48,13 @@ public class HitchJointTests
     {
         using var rig = new Rig();
         rig.Shove(20_000);
-        rig.Scene.StepSeconds(3);
-        Assert.InRange(MathF.Abs(rig.Joint.YawAngle), 35, 42);
+        var widest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            rig.Scene.Harness.Step();
+            widest = Math.Max(widest, MathF.Abs(rig.Joint.YawAngle));
+        }
+        Assert.InRange(widest, 38, 42);
         Assert.True(rig.HitchGap() < 0.01f, $"the hitch opened by {rig.HitchGap()} m");
         Assert.True(MathF.Abs(rig.Joint.PitchAngle) < 1);
     }

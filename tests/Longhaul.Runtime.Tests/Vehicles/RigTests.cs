@@ -57,6 +57,23 @@ public class RigTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_disabled_trailer_component_carries_nothing_until_enabled_again()
+    {
+        using var rig = new Rig();
+        var body = rig.Trailer.GetComponent<RigidBody>()!;
+        var rideHeight = body.Transform.Position.Y;
+        rig.Trailer.Enabled = false;
+        rig.Scene.StepSeconds(2);
+        Assert.Equal(0, rig.Trailer.GroundedWheels);
+        Assert.All(rig.Trailer.Wheels, w => Assert.Equal(0, w.Load));
+        Assert.True(body.Transform.Position.Y < rideHeight - 0.3f);
+        rig.Trailer.Enabled = true;
+        rig.Scene.StepSeconds(3);
+        Assert.Equal(4, rig.Trailer.GroundedWheels);
+        Assert.Equal(rideHeight, body.Transform.Position.Y, 0.1f);
+    }
+
+    [Fact]
     public void The_autopilot_drives_a_90_degree_curve_of_30_m_at_30_kmh_and_every_box_stays_on()
     {
         using var rig = new Rig();
@@ -105,5 +122,62 @@ public class RigTests(ITestOutputHelper output)
         }
         output.WriteLine($"swerve at 80 km/h: truck roll reached {worstRoll:0} deg");
         Assert.True(worstRoll > 60, $"the rig should roll over, it leaned {worstRoll} deg");
+    }
+
+    [Fact]
+    public void Put_back_at_a_save_point_frozen_and_locked_the_rig_stands_there_on_its_wheels_once_released()
+    {
+        using var rig = new Rig();
+        var controls = rig.Scene.Harness.Run.Systems.Get<InputSystem>().Driving;
+        controls.Throttle = 1;
+        controls.Steering = 0.3f;
+        rig.Scene.StepSeconds(5);
+        controls.Release();
+
+        var truckBody = rig.Truck.GetComponent<RigidBody>()!;
+        var hitch = rig.Trailer.GetComponent<HitchJoint>()!;
+        var savePoint = new Vector3(-50, 1, 80);
+        var facing = Quaternion.CreateFromYawPitchRoll(-MathF.PI / 2, 0, 0);
+        hitch.PitchMotion = AxisMotion.Locked;
+        hitch.YawMotion = AxisMotion.Locked;
+        truckBody.Velocity = Vector3.Zero;
+        truckBody.AngularVelocity = Vector3.Zero;
+        truckBody.GravityEnabled = false;
+        rig.Truck.Transform.SetPositionAndRotation(savePoint, facing);
+        rig.Truck.Halt();
+        truckBody.Kinematic = true;
+        rig.Scene.StepSeconds(0.2f);
+        Assert.True(Vector3.Distance(savePoint, rig.Truck.Transform.Position) < 1e-3f);
+
+        hitch.PitchMotion = AxisMotion.Limited;
+        hitch.YawMotion = AxisMotion.Limited;
+        truckBody.GravityEnabled = true;
+        truckBody.Kinematic = false;
+        rig.Scene.StepSeconds(3);
+        var at = rig.Truck.Transform.Position;
+        output.WriteLine($"after the reset the truck stands at {at}, trailer swung {hitch.YawAngle:0.0} deg");
+        Assert.True(new Vector2(at.X - savePoint.X, at.Z - savePoint.Z).Length() < 1.5f);
+        Assert.True(Vector3.Dot(rig.Truck.Transform.Forward, -Vector3.UnitX) > 0.99f);
+        Assert.Equal(6, rig.Truck.GroundedWheels);
+        Assert.Equal(4, rig.Trailer.GroundedWheels);
+        Assert.True(rig.Truck.Speed < 0.2f);
+    }
+
+    [Fact]
+    public void The_same_drive_in_one_process_ends_in_the_same_state()
+    {
+        static (Vector3, Quaternion, Vector3) Drive()
+        {
+            using var rig = new Rig();
+            var controls = rig.Scene.Harness.Run.Systems.Get<InputSystem>().Driving;
+            controls.Throttle = 0.8f;
+            controls.Steering = -0.4f;
+            rig.Scene.StepSeconds(6);
+            controls.Brake = 1;
+            rig.Scene.StepSeconds(4);
+            return (rig.Truck.Transform.Position, rig.Trailer.Transform.Rotation, rig.Cargo[7].Transform.Position);
+        }
+
+        Assert.Equal(Drive(), Drive());
     }
 }
