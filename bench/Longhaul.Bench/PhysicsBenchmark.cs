@@ -87,7 +87,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
     /// <summary>Three short rays ahead every step, as traffic does to stop for obstacles.</summary>
     private sealed class LookAhead : Component
     {
-        private static readonly float[] _sides = [0f, -0.6f, 0.6f];
+        private static readonly float[] Sides = [0f, -0.6f, 0.6f];
 
         protected override void OnPhysicsStep()
         {
@@ -96,7 +96,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
             var origin = Transform.TransformPoint(new Vector3(0, 0.9f, 2.4f));
             var forward = Transform.Forward;
             var right = Transform.Right;
-            foreach (var side in _sides)
+            foreach (var side in Sides)
             {
                 if (world.CastRay(origin + right * side, forward, 3, out _, body))
                     break;
