@@ -11,24 +11,24 @@ public static class Primitives
 {
     public const int CylinderSlices = 12;
 
-    private static readonly Lazy<Mesh> s_box = new(() => CreateBox(Vector3.One));
-    private static readonly Lazy<Mesh> s_cylinder = new(() => CreateCylinder(0.5f, 1f, CylinderSlices));
-    private static readonly Lazy<Mesh> s_sphere = new(() => CreateSphere(0.5f, 8, 12));
-    private static readonly Lazy<Mesh> s_capsule = new(() => CreateCapsule(0.5f, 2f, CylinderSlices));
-    private static readonly Lazy<Mesh> s_plane = new(() => CreatePlane(1f, 1f, 1, 1));
+    private static readonly Lazy<Mesh> _box = new(() => CreateBox(Vector3.One));
+    private static readonly Lazy<Mesh> _cylinder = new(() => CreateCylinder(0.5f, 1f, CylinderSlices));
+    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 8, 12));
+    private static readonly Lazy<Mesh> _capsule = new(() => CreateCapsule(0.5f, 2f, CylinderSlices));
+    private static readonly Lazy<Mesh> _plane = new(() => CreatePlane(1f, 1f, 1, 1));
 
-    public static Mesh Box => s_box.Value;
+    public static Mesh Box => _box.Value;
 
     /// <summary>Radius 0.5, height 1 along y, 12 slices.</summary>
-    public static Mesh Cylinder => s_cylinder.Value;
+    public static Mesh Cylinder => _cylinder.Value;
 
-    public static Mesh Sphere => s_sphere.Value;
+    public static Mesh Sphere => _sphere.Value;
 
     /// <summary>Radius 0.5, height 2 along y.</summary>
-    public static Mesh Capsule => s_capsule.Value;
+    public static Mesh Capsule => _capsule.Value;
 
     /// <summary>One unit square in x and z, facing up.</summary>
-    public static Mesh Plane => s_plane.Value;
+    public static Mesh Plane => _plane.Value;
 
     public static Mesh Of(PrimitiveShape shape) => shape switch
     {
