@@ -7,8 +7,8 @@ namespace Longhaul.Desktop.Rendering;
 /// <summary>Soft dark patches under vehicles, laid flat on the ground and turned with their heading.</summary>
 internal sealed class ShadowPass
 {
-    // Just above the ground, and above roads, which are lifted 2 cm themselves.
-    private const float Lift = 0.045f;
+    // Just above the ground, and above roads, which are lifted a few centimetres themselves.
+    private const float Lift = 0.09f;
 
     private readonly PixelTexture _falloff = PixelTexture.Generate("blob shadow", 64, 64, (x, y) =>
     {

@@ -62,11 +62,13 @@ internal static class ContentProps
         }
         var cabShadow = SceneObject.Create("cab shadow", root.Transform);
         cabShadow.Transform.LocalPosition = new Vector3(0, 0, 1.7f);
-        cabShadow.AddComponent<BlobShadow>().Length = 5;
+        var cab = cabShadow.AddComponent<BlobShadow>();
+        cab.Width = 3.2f;
+        cab.Length = 5.4f;
         var trailerShadow = SceneObject.Create("trailer shadow", root.Transform);
         trailerShadow.Transform.LocalPosition = new Vector3(0, 0, -trailerLength * 0.5f + 0.9f);
         var shadow = trailerShadow.AddComponent<BlobShadow>();
-        shadow.Width = 3;
+        shadow.Width = 3.4f;
         shadow.Length = trailerLength + 0.8f;
         return root;
     }

@@ -26,13 +26,13 @@ public sealed class SkySettings
         set => _towardSun = value.LengthSquared() > 1e-8f && float.IsFinite(value.X + value.Y + value.Z) ? Vector3.Normalize(value) : _towardSun;
     }
 
-    public Rgba SunColour { get; set; } = Rgba.FromHex("#fff1d6");
+    public Rgba SunColour { get; set; } = Rgba.FromHex("#e6dcc8");
 
     /// <summary>Light reaching surfaces that face the sky.</summary>
-    public Rgba SkyAmbient { get; set; } = Rgba.FromHex("#7d93ad");
+    public Rgba SkyAmbient { get; set; } = Rgba.FromHex("#5f7390");
 
     /// <summary>Light bounced up from the ground onto surfaces that face down.</summary>
-    public Rgba GroundAmbient { get; set; } = Rgba.FromHex("#5c5646");
+    public Rgba GroundAmbient { get; set; } = Rgba.FromHex("#4a4636");
 
     public Rgba FogColour { get; set; } = Rgba.FromHex("#c4dcef");
 
