@@ -38,7 +38,7 @@ public sealed class AppRun : IDisposable
         Systems = new RunSystems(this);
         Random = new RunRandom(Options.Seed);
         MakeCurrent();
-        Preferences = Options.PreferenceStore?.Invoke(DataFolder, Log) ?? new MemoryPreferenceStore();
+        Preferences = Options.PreferenceStore?.Invoke(DataFolder, Log) ?? new FilePreferenceStore(DataFolder, Log);
     }
 
     /// <summary>The run that game code on this thread belongs to.</summary>

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Longhaul.PrefsWriter;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Storage;
+
+// Writes steps FIRST..FIRST+COUNT-1 to the store in FOLDER, printing "ack N" once each write has
+// returned, then waits on stdin so that the test can kill it at any point.
+if (args.Length != 3)
+{
+    Console.Error.WriteLine("usage: Longhaul.PrefsWriter FOLDER FIRST COUNT");
+    return 2;
+}
+var first = int.Parse(args[1], CultureInfo.InvariantCulture);
+var count = int.Parse(args[2], CultureInfo.InvariantCulture);
+using var log = new Log();
+log.AddSink(new ConsoleLogSink());
+using var store = new FilePreferenceStore(args[0], log);
+for (var step = first; step < first + count; step++)
+{
+    WritePlan.Write(store, step);
+    Console.Out.WriteLine($"ack {step}");
+    Console.Out.Flush();
+}
+Console.In.ReadLine();
+return 0;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+
+namespace Longhaul.Runtime.Tests.Scenes;
+
+public class TransformTests
+{
+    private const float Tolerance = 1e-4f;
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    [InlineData(-90, 0, 0, 0, 1, 0)]
+    [InlineData(90, 0, 0, 0, -1, 0)]
+    public void Euler_angles_turn_forward_the_expected_way(float x, float y, float z, float fx, float fy, float fz)
+    {
+        using var harness = Harness.Strict();
+        var obj = SceneObject.Create("o");
+        obj.Transform.EulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(fx, fy, fz), obj.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 45, 0)]
+    [InlineData(0, 270, 15)]
+    [InlineData(80, 10, 200)]
+    public void Euler_angles_read_back_as_written(float x, float y, float z)
+    {
+        using var harness = Harness.Strict();
+        var obj = SceneObject.Create("o");
+        obj.Transform.LocalEulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(x, y, z), obj.Transform.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void World_and_local_values_agree_under_a_moving_rotated_scaled_parent()
+    {
+        using var harness = Harness.Strict();
+        var parent = SceneObject.Create("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = SceneObject.Create("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Transform.Position);
+
+        child.Transform.Position = new Vector3(0, 5, -4);
+        Near(new Vector3(2, 0, 0), child.Transform.LocalPosition);
+        Near(new Vector3(0, 5, -4), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
+    {
+        using var harness = Harness.Strict();
+        var truck = SceneObject.Create("truck");
+        truck.Transform.SetPositionAndRotation(new Vector3(5, 1, 5), Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0));
+        var trailer = SceneObject.Create("trailer");
+        trailer.Transform.Position = new Vector3(5, 1, 0);
+        var worldRotation = trailer.Transform.Rotation;
+
+        trailer.Transform.SetParent(truck.Transform);
+        Near(new Vector3(5, 1, 0), trailer.Transform.Position);
+        Assert.True(Quaternion.Dot(worldRotation, trailer.Transform.Rotation) > 0.9999f);
+        Assert.Equal(0, truck.Scene.Roots.ToList().IndexOf(truck));
+        Assert.DoesNotContain(trailer, truck.Scene.Roots);
+
+        trailer.Transform.SetParent(null, worldPositionStays: false);
+        Near(trailer.Transform.LocalPosition, trailer.Transform.Position);
+        Assert.Contains(trailer, truck.Scene.Roots);
+    }
+
+    [Fact]
+    public void An_object_cannot_become_a_child_of_its_own_descendant()
+    {
+        using var harness = Harness.Strict();
+        var a = SceneObject.Create("a");
+        var b = SceneObject.Create("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Fact]
+    public void Look_rotation_points_forward_at_the_target_with_up_kept_upright()
+    {
+        using var harness = Harness.Strict();
+        var cam = SceneObject.Create("cam");
+        cam.Transform.Position = new Vector3(0, 10, -10);
+        cam.Transform.LookAt(Vector3.Zero);
+        Near(Vector3.Normalize(new Vector3(0, -1, 1)), cam.Transform.Forward);
+        Assert.True(cam.Transform.Up.Y > 0.7f);
+        Near(Vector3.UnitX, cam.Transform.Right);
+    }
+
+    [Fact]
+    public void World_version_changes_when_an_ancestor_moves()
+    {
+        using var harness = Harness.Strict();
+        var parent = SceneObject.Create("parent");
+        var child = SceneObject.Create("child", parent.Transform);
+        var before = child.Transform.WorldVersion;
+        parent.Transform.Position = Vector3.One;
+        Assert.NotEqual(before, child.Transform.WorldVersion);
+    }
+}

@@ -1,0 +1,45 @@
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+
+namespace Longhaul.Runtime.Tests.Timing;
+
+public class ClockTests
+{
+    private sealed class StepCounter : Component
+    {
+        public int Steps;
+
+        protected internal override void OnPhysicsStep() => Steps++;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 50)]
+    [InlineData(1f / 30f, 1f, 50)]
+    [InlineData(1f / 144f, 1f, 50)]
+    [InlineData(1f / 60f, 0.5f, 25)]
+    [InlineData(1f / 60f, 0f, 0)]
+    public void Physics_takes_fifty_steps_per_game_second_whatever_the_frame_rate(float frameTime, float timeScale, int expectedSteps)
+    {
+        using var harness = Harness.Strict(frameTime);
+        StepCounter? counter = null;
+        harness.LoadScene(_ => counter = SceneObject.Create("c").AddComponent<StepCounter>());
+        harness.Step();
+        counter!.Steps = 0;
+        harness.Run.Clock.TimeScale = timeScale;
+        harness.StepSeconds(10f);
+        Assert.InRange(counter.Steps, expectedSteps * 10 - 1, expectedSteps * 10 + 1);
+    }
+
+    [Fact]
+    public void Game_time_follows_the_time_scale_and_real_time_does_not()
+    {
+        using var harness = Harness.Strict(0.1f);
+        harness.Run.Clock.TimeScale = 0.5f;
+        harness.Step(10);
+        Assert.Equal(0.5, harness.Run.Clock.GameTime, 5);
+        Assert.Equal(1.0, harness.Run.Clock.RealTime, 5);
+        Assert.Equal(0.05f, harness.Run.Clock.DeltaTime, 5);
+        harness.Run.Clock.TimeScale = float.NaN;
+        Assert.Equal(0f, harness.Run.Clock.TimeScale);
+    }
+}
