@@ -1,0 +1,60 @@
+using Longhaul.Desktop.Tests.Support;
+
+namespace Longhaul.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(DisplayServer display) : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private PngImage Screenshot(string scene, params string[] extra)
+    {
+        var path = _folder.File($"{scene}.png");
+        var result = DesktopProcess.Run(display.Display,
+            [
+                "--test-scene", scene, "--data-dir", _folder.File("data"), "--windowed", "--width", "1280", "--height", "720",
+                "--frames", "6", "--screenshot", path, .. extra,
+            ]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return PngImage.Load(path);
+    }
+
+    private static int Luma((byte R, byte G, byte B) c) => (c.R * 299 + c.G * 587 + c.B * 114) / 1000;
+
+    [Fact]
+    public void The_lit_box_scene_shows_a_sky_gradient_and_a_box_with_lit_and_shaded_faces()
+    {
+        var image = Screenshot("lit-box");
+
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var zenith = image[640, 4];
+        var lowSky = image[640, 110];
+        Assert.True(zenith.B > zenith.R + 40, $"the top of the sky is blue, not {zenith}");
+        Assert.True(Luma(lowSky) > Luma(zenith) + 25, $"the sky lightens toward the horizon: {zenith} above {lowSky}");
+
+        var litFace = image[580, 400];
+        var shadedFace = image[725, 380];
+        var ground = image[200, 600];
+        Assert.True(litFace.R > litFace.B + 60 && shadedFace.R > shadedFace.B, $"both faces are the box's orange: {litFace}, {shadedFace}");
+        Assert.True(Luma(litFace) > Luma(shadedFace) + 40, $"the sunlit face is brighter than the shaded one: {litFace} vs {shadedFace}");
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the ground is green: {ground}");
+    }
+
+    [Fact]
+    public void The_window_size_is_remembered_in_the_data_folder()
+    {
+        var data = _folder.File("data");
+        var first = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500", "--frames", "2");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Equal("900 500 windowed", File.ReadAllText(Path.Combine(data, "window-size.txt")).Trim());
+
+        var shot = _folder.File("again.png");
+        var second = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--frames", "2", "--screenshot", shot);
+        Assert.True(second.ExitCode == 0, second.Errors);
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((900, 500), (image.Width, image.Height));
+    }
+}
