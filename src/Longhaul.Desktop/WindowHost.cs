@@ -38,7 +38,9 @@ internal sealed class WindowHost : IDisposable
         _windowedSize = (width, height);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (Multisampling.IsWorthIt())
+            flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

@@ -42,13 +42,13 @@ internal sealed class InstancedGroup
         return new InstancedGroup(mesh, material, layer, transforms, spheres);
     }
 
-    public void Draw(Runtime.Rendering.Camera camera, in Frustum frustum, LitShader shader, GpuResources gpu, ref int draws)
+    public void Draw(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader shader, GpuResources gpu, ref int draws)
     {
         var count = 0;
         for (var i = 0; i < _transforms.Length; i++)
         {
             var s = _spheres[i];
-            if (camera.ShouldDraw(_layer, new Vector3(s.X, s.Y, s.Z), s.W, frustum))
+            if (camera.ShouldDraw(_layer, new Vector3(s.X, s.Y, s.Z), s.W, frustum, limit))
                 _visible[count++] = _transforms[i];
         }
         if (count == 0)

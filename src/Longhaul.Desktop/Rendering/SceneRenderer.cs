@@ -65,16 +65,18 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera, sky, width, height);
         var aspect = (float)width / height;
         var frustum = camera.Frustum(aspect);
+        // Past the fog's end everything is fog colour, so nothing there needs drawing.
+        var limit = sky.FogEnd > sky.FogStart ? sky.FogEnd : float.PositiveInfinity;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(camera.ProjectionMatrix(aspect).ToRaylib());
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         var eye = camera.Transform.Position;
         _lit.SetScene(sky, eye);
         _instanced.SetScene(sky, eye);
-        _static.DrawOpaque(camera, frustum, _lit, _instanced, Gpu, ref draws);
+        _static.DrawOpaque(camera, frustum, limit, _lit, _instanced, Gpu, ref draws);
         _translucent.Clear();
         foreach (var drawer in _contents.Dynamic)
-            DrawDynamic(drawer, camera, frustum, ref draws);
+            DrawDynamic(drawer, camera, frustum, limit, ref draws);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _shadows.Draw(_contents.Shadows, camera, frustum, sky, _lit, Gpu, ref draws);
@@ -108,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawDynamic(MeshDrawer drawer, Camera camera, in Frustum frustum, ref int draws)
+    private void DrawDynamic(MeshDrawer drawer, Camera camera, in Frustum frustum, float limit, ref int draws)
     {
         var transform = drawer.Transform;
         var world = transform.LocalToWorld;
@@ -116,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
         var scale = transform.LossyScale;
         var radius = bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         var centre = Vector3.Transform(bounds.Center, world);
-        if (!camera.ShouldDraw(drawer.SceneObject.Layer, centre, radius, frustum))
+        if (!camera.ShouldDraw(drawer.SceneObject.Layer, centre, radius, frustum, limit))
             return;
         if (SceneContents.IsTranslucent(drawer))
         {

@@ -31,7 +31,7 @@ internal sealed class ShadowPass
         {
             var position = shadow.Transform.Position + new Vector3(0, Lift, 0);
             var radius = MathF.Max(shadow.Width, shadow.Length) * 0.75f;
-            if (!camera.ShouldDraw(shadow.SceneObject.Layer, position, radius, frustum))
+            if (!camera.ShouldDraw(shadow.SceneObject.Layer, position, radius, frustum, sky.FogEnd))
                 continue;
             var forward = shadow.Transform.Forward;
             var yaw = MathF.Atan2(forward.X, forward.Z);

@@ -5,13 +5,21 @@ using Raylib_cs;
 namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
-/// Static geometry in few draw calls. Repeats of one mesh and material (trees, poles, barriers) are
-/// drawn instanced; everything else is merged, per ground cell and layer, into chunk meshes with the
-/// material colours baked into the vertices.
+/// Static geometry in few draw calls: merged, per ground cell and layer, into chunk meshes with the
+/// material colours baked into the vertices; many repeats of one large mesh and material are drawn
+/// instanced instead.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Repeats needed before a mesh is drawn instanced rather than merged.</summary>
     public const int InstancingThreshold = 24;
+
+    /// <summary>
+    /// On software OpenGL, merged chunks drew faster than instancing (per-vertex work dominates either
+    /// way, and instancing re-sends its matrices every frame), so only meshes too large to copy many
+    /// times go instanced.
+    /// </summary>
+    public const int InstancingMinVertices = 300;
     private const float CellSize = 64f;
 
     private readonly List<MergedBatch> _merged = [];
@@ -32,7 +40,7 @@ internal sealed class StaticBatches : IDisposable
         var mergedKeys = new Dictionary<MergeKey, MeshPacker>();
         foreach (var group in byRepeat)
         {
-            if (group.Count() >= InstancingThreshold)
+            if (group.Count() >= InstancingThreshold && group.Key.Item1.VertexCount >= InstancingMinVertices)
             {
                 _instanced.Add(InstancedGroup.Create(group.Key.Item1, group.Key.Item2, group.Key.Layer, group));
                 continue;
@@ -54,12 +62,12 @@ internal sealed class StaticBatches : IDisposable
             _merged.Add(new MergedBatch(packer.Finish(), key.Layer, key.TexturedMaterial, key.Unlit));
     }
 
-    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, LitShader lit, LitShader instanced, GpuResources gpu, ref int draws)
+    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader lit, LitShader instanced, GpuResources gpu, ref int draws)
     {
         foreach (var batch in _merged)
         {
             var bounds = batch.Mesh.Bounds;
-            if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum))
+            if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum, limit))
                 continue;
             var material = batch.TexturedMaterial;
             if (material is null)
@@ -73,7 +81,7 @@ internal sealed class StaticBatches : IDisposable
             }
         }
         foreach (var group in _instanced)
-            group.Draw(camera, frustum, instanced, gpu, ref draws);
+            group.Draw(camera, frustum, limit, instanced, gpu, ref draws);
     }
 
     private void Release()

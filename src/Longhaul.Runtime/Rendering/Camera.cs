@@ -132,13 +132,14 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Whether a sphere of an object on a layer is to be drawn: its layer is visible, it comes within
-    /// the layer's draw distance and it touches the frustum.
+    /// the layer's draw distance (and within <paramref name="limit"/>, where the host knows fog hides
+    /// everything) and it touches the frustum.
     /// </summary>
-    public bool ShouldDraw(int layer, Vector3 centre, float radius, in Frustum frustum)
+    public bool ShouldDraw(int layer, Vector3 centre, float radius, in Frustum frustum, float limit = float.PositiveInfinity)
     {
         if ((uint)layer >= LayerCount || (VisibleLayers & (1u << layer)) == 0)
             return false;
-        if (Vector3.Distance(centre, Transform.Position) - radius > DrawDistance(layer))
+        if (Vector3.Distance(centre, Transform.Position) - radius > MathF.Min(DrawDistance(layer), limit))
             return false;
         return frustum.Intersects(centre, radius);
     }

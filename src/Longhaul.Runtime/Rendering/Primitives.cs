@@ -13,7 +13,7 @@ public static class Primitives
 
     private static readonly Lazy<Mesh> _box = new(() => CreateBox(Vector3.One));
     private static readonly Lazy<Mesh> _cylinder = new(() => CreateCylinder(0.5f, 1f, CylinderSlices));
-    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 8, 12));
+    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 6, 12));
     private static readonly Lazy<Mesh> _capsule = new(() => CreateCapsule(0.5f, 2f, CylinderSlices));
     private static readonly Lazy<Mesh> _plane = new(() => CreatePlane(1f, 1f, 1, 1));
 
@@ -64,15 +64,18 @@ public static class Primitives
             throw new ArgumentOutOfRangeException(nameof(slices), slices, "A cylinder needs at least 3 slices.");
         var b = new MeshBuilder();
         var half = height * 0.5f;
+        // Neighbouring slices share their edge vertices; the seam is doubled for its texture coordinates.
+        var first = b.VertexCount;
+        for (var i = 0; i <= slices; i++)
+        {
+            var d = Ring(i, slices);
+            b.AddVertex(d * radius + new Vector3(0, -half, 0), d, new Vector2((float)i / slices, 0));
+            b.AddVertex(d * radius + new Vector3(0, half, 0), d, new Vector2((float)i / slices, 1));
+        }
         for (var i = 0; i < slices; i++)
         {
-            var (d0, d1) = (Ring(i, slices), Ring(i + 1, slices));
-            float u0 = (float)i / slices, u1 = (float)(i + 1) / slices;
-            var a = b.AddVertex(d0 * radius + new Vector3(0, -half, 0), d0, new Vector2(u0, 0));
-            var c = b.AddVertex(d1 * radius + new Vector3(0, -half, 0), d1, new Vector2(u1, 0));
-            var e = b.AddVertex(d1 * radius + new Vector3(0, half, 0), d1, new Vector2(u1, 1));
-            var f = b.AddVertex(d0 * radius + new Vector3(0, half, 0), d0, new Vector2(u0, 1));
-            b.AddQuad(a, c, e, f, d0 + d1);
+            var k = first + i * 2;
+            b.AddQuad(k, k + 2, k + 3, k + 1, Ring(i, slices) + Ring(i + 1, slices));
         }
         AddCap(b, radius, half, slices, Vector3.UnitY);
         AddCap(b, radius, -half, slices, -Vector3.UnitY);

@@ -50,10 +50,10 @@ public class PrimitiveMeshTests
     [Fact]
     public void The_cylinder_is_low_poly_and_every_shape_is_shared()
     {
-        // 12 side quads of 4 vertices, two caps of a centre and 12 rim vertices.
-        Assert.Equal(12 * 4 + 2 * 13, Primitives.Cylinder.VertexCount);
+        // 13 pairs of side vertices (the seam twice), two caps of a centre and 12 rim vertices.
+        Assert.Equal(13 * 2 + 2 * 13, Primitives.Cylinder.VertexCount);
         Assert.Same(Primitives.Cylinder, Primitives.Of(PrimitiveShape.Cylinder));
-        Assert.True(Primitives.Sphere.VertexCount < 200);
+        Assert.True(Primitives.Sphere.VertexCount < 100);
     }
 
     [Fact]
