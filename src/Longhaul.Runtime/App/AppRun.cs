@@ -17,7 +17,7 @@ namespace Longhaul.Runtime.App;
 public sealed class AppRun : IDisposable
 {
     [ThreadStatic]
-    private static AppRun? t_current;
+    private static AppRun? _current;
 
     private bool _disposed;
 
@@ -42,9 +42,9 @@ public sealed class AppRun : IDisposable
     }
 
     /// <summary>The run that game code on this thread belongs to.</summary>
-    public static AppRun Current => t_current ?? throw new InvalidOperationException("No run of the app is current on this thread.");
+    public static AppRun Current => _current ?? throw new InvalidOperationException("No run of the app is current on this thread.");
 
-    public static bool HasCurrent => t_current is not null;
+    public static bool HasCurrent => _current is not null;
 
     public RunOptions Options { get; }
 
@@ -71,7 +71,7 @@ public sealed class AppRun : IDisposable
     public RunRandom Random { get; }
 
     /// <summary>Makes this the run that game code on this thread sees.</summary>
-    public void MakeCurrent() => t_current = this;
+    public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame that lasted the given real seconds.</summary>
     public void Frame(float realDelta)
@@ -116,6 +116,6 @@ public sealed class AppRun : IDisposable
         Log.Flush();
         Log.Dispose();
         (Preferences as IDisposable)?.Dispose();
-        t_current = null;
+        _current = null;
     }
 }
