@@ -28,7 +28,12 @@ internal sealed class RenderBenchmark : IBenchmark
         {
             var options = new HostOptions
             {
-                TestScene = "reference", DataDir = data, Width = 1280, Height = 720, Fullscreen = false, Uncapped = true,
+                TestScene = "reference",
+                DataDir = data,
+                Width = 1280,
+                Height = 720,
+                Fullscreen = false,
+                Uncapped = true,
             };
             using var run = Desktop.Program.StartRun(options);
             using var host = WindowHost.Open(run, options);

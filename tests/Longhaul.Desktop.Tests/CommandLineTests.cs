@@ -14,8 +14,14 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
-            DataDir = "/tmp/d", ScreenshotPath = "shot.png", Frames = 12, Seconds = 2.5, ReportFps = true,
-            Fullscreen = true, Width = 800, Height = 600,
+            DataDir = "/tmp/d",
+            ScreenshotPath = "shot.png",
+            Frames = 12,
+            Seconds = 2.5,
+            ReportFps = true,
+            Fullscreen = true,
+            Width = 800,
+            Height = 600,
         }, options);
     }
 

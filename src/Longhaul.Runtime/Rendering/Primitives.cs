@@ -11,24 +11,24 @@ public static class Primitives
 {
     public const int CylinderSlices = 12;
 
-    private static readonly Lazy<Mesh> _box = new(() => CreateBox(Vector3.One));
-    private static readonly Lazy<Mesh> _cylinder = new(() => CreateCylinder(0.5f, 1f, CylinderSlices));
-    private static readonly Lazy<Mesh> _sphere = new(() => CreateSphere(0.5f, 6, 12));
-    private static readonly Lazy<Mesh> _capsule = new(() => CreateCapsule(0.5f, 2f, CylinderSlices));
-    private static readonly Lazy<Mesh> _plane = new(() => CreatePlane(1f, 1f, 1, 1));
+    private static readonly Lazy<Mesh> SharedBox = new(() => CreateBox(Vector3.One));
+    private static readonly Lazy<Mesh> SharedCylinder = new(() => CreateCylinder(0.5f, 1f, CylinderSlices));
+    private static readonly Lazy<Mesh> SharedSphere = new(() => CreateSphere(0.5f, 6, 12));
+    private static readonly Lazy<Mesh> SharedCapsule = new(() => CreateCapsule(0.5f, 2f, CylinderSlices));
+    private static readonly Lazy<Mesh> SharedPlane = new(() => CreatePlane(1f, 1f, 1, 1));
 
-    public static Mesh Box => _box.Value;
+    public static Mesh Box => SharedBox.Value;
 
     /// <summary>Radius 0.5, height 1 along y, 12 slices.</summary>
-    public static Mesh Cylinder => _cylinder.Value;
+    public static Mesh Cylinder => SharedCylinder.Value;
 
-    public static Mesh Sphere => _sphere.Value;
+    public static Mesh Sphere => SharedSphere.Value;
 
     /// <summary>Radius 0.5, height 2 along y.</summary>
-    public static Mesh Capsule => _capsule.Value;
+    public static Mesh Capsule => SharedCapsule.Value;
 
     /// <summary>One unit square in x and z, facing up.</summary>
-    public static Mesh Plane => _plane.Value;
+    public static Mesh Plane => SharedPlane.Value;
 
     public static Mesh Of(PrimitiveShape shape) => shape switch
     {
