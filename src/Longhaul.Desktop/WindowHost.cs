@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Longhaul.Desktop.Platform;
 using Longhaul.Desktop.Rendering;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Rendering;
 using Raylib_cs;
 
@@ -23,6 +24,7 @@ internal sealed class WindowHost : IDisposable
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _scene;
     private readonly DeviceInput _devices;
+    private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimes _times = new();
     private (int Width, int Height) _windowedSize;
 
@@ -53,6 +55,8 @@ internal sealed class WindowHost : IDisposable
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
         _devices = new DeviceInput(run);
+        _audio = RaylibAudioOutput.Open(run.Log);
+        run.Systems.Get<AudioSystem>().Output = _audio;
     }
 
     public SceneRenderer Scene => _scene;
@@ -103,6 +107,7 @@ internal sealed class WindowHost : IDisposable
         if (last && _options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Raylib.EndDrawing();
+        _audio?.Pump();
         return last;
     }
 
@@ -135,6 +140,8 @@ internal sealed class WindowHost : IDisposable
         {
             _run.Log.Warning($"Could not remember the window size: {e.Message}");
         }
+        _run.Systems.Get<AudioSystem>().Output = null;
+        _audio?.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         Raylib.CloseWindow();

@@ -57,4 +57,15 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         var image = PngImage.Load(shot);
         Assert.Equal((900, 500), (image.Width, image.Height));
     }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_warns_once_and_plays_on()
+    {
+        var result = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", _folder.File("data"), "--frames", "3");
+
+        Assert.Equal(0, result.ExitCode);
+        var all = result.Output + result.Errors;
+        Assert.DoesNotContain("ALSA lib", all);
+        Assert.True(all.Split('\n').Count(l => l.Contains("audio device")) <= 1, all);
+    }
 }
