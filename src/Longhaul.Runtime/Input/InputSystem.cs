@@ -1,12 +1,95 @@
+using System.Numerics;
 using Longhaul.Runtime.App;
 
 namespace Longhaul.Runtime.Input;
 
-/// <summary>The run's input: what the host, a test or the autopilot feeds in, read by the vehicles and the UI.</summary>
+/// <summary>
+/// The run's input: what the host, a test or the autopilot feeds in, read by the vehicles and the UI.
+/// Feed raw device state at any time between frames; at the start of each frame it becomes this
+/// frame's touch list, key presses and driving input.
+/// </summary>
+/// <remarks>
+/// Screen positions are pixels with the origin at the bottom-left corner and y upwards. A host whose
+/// devices report from the top-left converts with <see cref="FromTopLeft"/>.
+/// </remarks>
 public sealed class InputSystem : RunSystem
 {
+    /// <summary>The finger the mouse plays when the platform has no touch screen.</summary>
+    public const int MouseFingerId = 0;
+
+    private readonly ContactTracker _contacts = new();
+    private readonly bool[] _queuedKeys = new bool[Enum.GetValues<InputKey>().Length];
+    private readonly bool[] _pressedKeys = new bool[Enum.GetValues<InputKey>().Length];
+    private DrivingSnapshot _lastDevices;
+    private Vector2 _screenSize = new(1280, 720);
+
     /// <summary>Input runs first in every phase, so everything else sees this frame's input.</summary>
     public override int Order => -1000;
 
+    /// <summary>What the vehicles read. On-screen controls, tests and the autopilot write it directly.</summary>
     public DrivingInput Driving { get; } = new();
+
+    /// <summary>
+    /// The keyboard and gamepad, written by the host. Whenever it changes, the change is copied into
+    /// <see cref="Driving"/> at the next frame start, so idle devices never override the on-screen
+    /// pedals or the autopilot.
+    /// </summary>
+    public DrivingInput Devices { get; } = new();
+
+    /// <summary>The window's drawable size in pixels; the canvases scale to it.</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && value.X >= 1 && value.Y >= 1)
+                _screenSize = value;
+        }
+    }
+
+    /// <summary>This frame's fingers, in the order they came down.</summary>
+    public IReadOnlyList<TouchPoint> TouchList => _contacts.Touches;
+
+    /// <summary>True in exactly one frame for each press of the key.</summary>
+    public bool WasPressed(InputKey key) => _pressedKeys[(int)key];
+
+    /// <summary>A finger is down at the position (it came down, or moved if it was down already).</summary>
+    public void PressContact(int fingerId, Vector2 position) => _contacts.Press(fingerId, position);
+
+    public void ReleaseContact(int fingerId) => _contacts.End(fingerId, canceled: false);
+
+    public void CancelContact(int fingerId) => _contacts.End(fingerId, canceled: true);
+
+    /// <summary>Cancels every finger, for when the window loses focus.</summary>
+    public void CancelAllContacts() => _contacts.CancelAll();
+
+    /// <summary>The mouse as finger <see cref="MouseFingerId"/>: down while the button is held.</summary>
+    public void SetMouse(Vector2 position, bool buttonDown)
+    {
+        if (buttonDown)
+            _contacts.Press(MouseFingerId, position);
+        else if (_contacts.IsDown(MouseFingerId))
+        {
+            _contacts.Press(MouseFingerId, position);
+            _contacts.End(MouseFingerId, canceled: false);
+        }
+    }
+
+    /// <summary>One press of the key, seen in the next frame.</summary>
+    public void PressKey(InputKey key) => _queuedKeys[(int)key] = true;
+
+    /// <summary>A position measured from the top-left corner (y down) in this input's screen space.</summary>
+    public Vector2 FromTopLeft(Vector2 topLeftPixels) => new(topLeftPixels.X, _screenSize.Y - topLeftPixels.Y);
+
+    protected internal override void BeginFrame()
+    {
+        _contacts.Advance();
+        Array.Copy(_queuedKeys, _pressedKeys, _queuedKeys.Length);
+        Array.Clear(_queuedKeys);
+        var devices = DrivingSnapshot.Of(Devices);
+        if (devices == _lastDevices)
+            return;
+        _lastDevices = devices;
+        devices.CopyTo(Driving);
+    }
 }

@@ -1,0 +1,13 @@
+namespace Longhaul.Runtime.Input;
+
+/// <summary>The keys the game reacts to as single presses, whatever device they come from.</summary>
+public enum InputKey
+{
+    /// <summary>Switch to the next camera view.</summary>
+    CameraView,
+
+    /// <summary>Pause in the drive, back in the menus.</summary>
+    Pause,
+
+    Confirm,
+}

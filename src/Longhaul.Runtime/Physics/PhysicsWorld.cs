@@ -1,0 +1,276 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Longhaul.Runtime.App;
+using EngineBody = Jitter2.Dynamics.RigidBody;
+
+namespace Longhaul.Runtime.Physics;
+
+/// <summary>
+/// The run's physics: the one place that talks to the physics engine. It steps in the run's fixed
+/// step (so it stands still at time scale 0), keeps bodies and transforms in agreement, hands out
+/// trigger and collision reports after each step, answers ray casts and keeps the last two poses of
+/// every body for smooth drawing.
+/// </summary>
+public sealed partial class PhysicsWorld : RunSystem, IDisposable
+{
+    private readonly World _world = new();
+    private readonly Dictionary<ulong, CollisionVolume> _volumeOfShape = [];
+    private readonly ContactRules _rules;
+    private readonly TriggerTracker _triggers = new();
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<PhysicsBody> _writeOrder = [];
+    private readonly List<IPhysicsStepper> _joints = [];
+    private readonly List<IPhysicsStepper> _steppers = [];
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly Action<Jitter2.Dynamics.Arbiter> _onBeginCollide;
+    private PhysicsBody? _rayIgnore;
+    private PhysicsBody? _rayIgnoreToo;
+    private bool _rayTriggers;
+    private bool _transformsSynced;
+    private double _steppedTime;
+    private bool _disposed;
+
+    public PhysicsWorld()
+    {
+        _rules = new ContactRules(_volumeOfShape);
+        _world.NarrowPhaseFilter = _rules;
+        _world.BroadPhaseFilter = _rules;
+        _world.SubstepCount = 2;
+        _world.SolverIterations = (8, 4);
+        _rayFilter = RayAccepts;
+        _onBeginCollide = OnBeginCollide;
+    }
+
+    /// <summary>After the input, before everything else that runs in a physics step.</summary>
+    public override int Order => -500;
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set
+        {
+            if (JitterMath.IsFinite(value))
+                _world.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Engine substeps per physics step: more keeps stacks and joints tighter at a cost.</summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = Math.Clamp(value, 1, 8);
+    }
+
+    public long StepCount { get; private set; }
+
+    /// <summary>How far game time has run past the last step, as a fraction of a step: the factor for drawing interpolated poses.</summary>
+    public float InterpolationFactor =>
+        (float)Math.Clamp((Run.Clock.GameTime - _steppedTime) / Timing.Clock.FixedStep, 0, 1);
+
+    /// <summary>Grows whenever a wheel joins or leaves, so vehicles know to gather their wheels again.</summary>
+    internal int WheelVersion { get; private set; }
+
+    internal void WheelsChanged() => WheelVersion++;
+
+    internal void AddStepper(IPhysicsStepper stepper, bool isJoint)
+    {
+        var list = isJoint ? _joints : _steppers;
+        if (!list.Contains(stepper))
+            list.Add(stepper);
+    }
+
+    internal void RemoveStepper(IPhysicsStepper stepper)
+    {
+        _joints.Remove(stepper);
+        _steppers.Remove(stepper);
+    }
+
+    internal World Engine => _world;
+
+    /// <summary>The first active hitch joint pulled by the body (a truck's trailer), if any.</summary>
+    internal HitchJoint? HitchTo(RigidBody body)
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint is HitchJoint hitch && hitch.ConnectedTo == body)
+                return hitch;
+        }
+        return null;
+    }
+
+    internal ContactRules Rules => _rules;
+
+    /// <summary>
+    /// The first volume along a ray, within maxDistance metres. Trigger volumes count unless
+    /// includeTriggers is false; the ignored body's volumes never do.
+    /// </summary>
+    public bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null, bool includeTriggers = true) =>
+        CastRay(origin, direction, maxDistance, ignore?.Body, null, includeTriggers, out hit);
+
+    internal bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, PhysicsBody? ignore, PhysicsBody? ignoreToo, bool includeTriggers, out RayHit hit)
+    {
+        hit = default;
+        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || !(maxDistance > 0) || direction.LengthSquared() < 1e-12f)
+            return false;
+        EnsureCurrent();
+        var dir = Vector3.Normalize(direction);
+        (_rayIgnore, _rayIgnoreToo, _rayTriggers) = (ignore, ignoreToo, includeTriggers);
+        var found = _world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
+        _rayIgnore = _rayIgnoreToo = null;
+        if (!found || proxy is not RigidBodyShape shape || !_volumeOfShape.TryGetValue(shape.ShapeId, out var volume))
+            return false;
+        hit = new RayHit(volume, origin + dir * lambda, normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    /// <summary>The body's pose at a fraction t between the last two steps.</summary>
+    public BodyPose InterpolatedPose(RigidBody body, float t) => body.InterpolatedPose(t);
+
+    protected internal override void BeginFrame() => _transformsSynced = false;
+
+    protected internal override void PhysicsStep(float step)
+    {
+        RefreshVolumes();
+        SyncFromTransforms();
+        foreach (var joint in _joints.ToArray())
+            joint.BeforeStep(step);
+        foreach (var stepper in _steppers.ToArray())
+            stepper.BeforeStep(step);
+        _rules.TriggerOverlaps.Clear();
+        _world.Step(step, false);
+        StepCount++;
+        _steppedTime += step;
+        GuardStates();
+        WriteBack();
+        FindStillTriggerOverlaps();
+        CollectReports();
+        _transformsSynced = false;
+        DeliverReports();
+    }
+
+    protected internal override void EndFrame()
+    {
+        // A frame that dropped a backlog of steps leaves nothing to interpolate towards.
+        if (Run.Clock.GameTime - _steppedTime >= Timing.Clock.FixedStep)
+            _steppedTime = Run.Clock.GameTime;
+    }
+
+    protected internal override void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _world.Dispose();
+    }
+
+    /// <summary>Called by a rigid body when game code teleports it.</summary>
+    internal void SyncFromTransform(PhysicsBody body)
+    {
+        body.PlaceFromTransform();
+        body.Engine.SetActivationState(true);
+    }
+
+    private void EnsureCurrent()
+    {
+        if (_structureDirty)
+            RefreshVolumes();
+        if (!_transformsSynced)
+            SyncFromTransforms();
+    }
+
+    private void SyncFromTransforms()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Transform.WorldVersion == body.SeenWorldVersion)
+                continue;
+            body.PlaceFromTransform();
+            body.Moved = true;
+            if (body.Owner is not null)
+                body.Engine.SetActivationState(true);
+        }
+        _transformsSynced = true;
+    }
+
+    private void GuardStates()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is null || body.CheckState() || body.ReportedBadState)
+                continue;
+            body.ReportedBadState = true;
+            Run.Log.Error($"Physics: '{body.Transform.SceneObject.Name}' reached a non-finite state and was put back to its last good pose.");
+        }
+    }
+
+    private void WriteBack()
+    {
+        _writeOrder.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is not null)
+                _writeOrder.Add(body);
+            else
+                body.AdvancePose(body.CurrentPose);
+        }
+        // Parents first, so a child body (a trailer under its truck) is written into its parent's new frame.
+        _writeOrder.Sort(static (a, b) =>
+        {
+            var byDepth = Depth(a.Transform).CompareTo(Depth(b.Transform));
+            return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
+        });
+        foreach (var body in _writeOrder)
+        {
+            var moves = body.IsDynamic ? body.IsAwake : body.Driven;
+            if (!moves)
+            {
+                body.AdvancePose(body.CurrentPose);
+                continue;
+            }
+            var pose = body.EnginePose();
+            body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+            body.AdvancePose(pose);
+            body.Moved = body.Moved || !body.IsDynamic;
+        }
+        foreach (var body in _bodies)
+        {
+            body.SeenWorldVersion = body.Transform.WorldVersion;
+            if (body.Owner is { Kinematic: true })
+            {
+                // A kinematic body moves only while driven.
+                body.Engine.Velocity = default;
+                body.Engine.AngularVelocity = default;
+                body.Driven = false;
+            }
+        }
+    }
+
+    private static int Depth(Scenes.Transform t)
+    {
+        var depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            depth++;
+        return depth;
+    }
+
+    private bool RayAccepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || !_volumeOfShape.TryGetValue(shape.ShapeId, out var volume))
+            return false;
+        if (!_rayTriggers && volume.IsTrigger)
+            return false;
+        var body = volume.Attachment;
+        return body != _rayIgnore && body != _rayIgnoreToo;
+    }
+
+    private EngineBody CreateEngineBody()
+    {
+        var engine = _world.CreateRigidBody();
+        engine.BeginCollide += _onBeginCollide;
+        return engine;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Longhaul.Runtime.Ui;
+
+internal enum ClickArgument
+{
+    None,
+    Number,
+    Text,
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Vehicles;
+
+/// <summary>
+/// A ray-cast wheel of the rigid body above it. Its object marks the top of the suspension: the
+/// wheel centre with the spring fully compressed; the wheel hangs up to <see cref="SuspensionTravel"/>
+/// below it. The vehicle or trailer on the body drives it; the state is there for drawing and sound.
+/// </summary>
+public sealed class Wheel : Component
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float SuspensionTravel { get; set; } = 0.3f;
+
+    /// <summary>Newtons per metre of compression; 0 chooses one from the body's mass.</summary>
+    public float SpringRate { get; set; }
+
+    /// <summary>Newton-seconds per metre; 0 chooses one from the spring and the body's mass.</summary>
+    public float DamperRate { get; set; }
+
+    /// <summary>Tyre friction coefficient: the largest force is Grip times the load.</summary>
+    public float Grip { get; set; } = 1f;
+
+    public bool Steered { get; set; }
+
+    public bool Driven { get; set; }
+
+    public bool Braked { get; set; } = true;
+
+    /// <summary>Held by the handbrake.</summary>
+    public bool Handbrake { get; set; }
+
+    public bool Grounded { get; internal set; }
+
+    /// <summary>Metres the spring is compressed, 0 to <see cref="SuspensionTravel"/>.</summary>
+    public float Compression { get; internal set; }
+
+    /// <summary>Degrees, positive to the right.</summary>
+    public float SteerAngle { get; internal set; }
+
+    /// <summary>Radians the wheel has rolled, wrapped to one turn.</summary>
+    public float SpinAngle { get; internal set; }
+
+    /// <summary>Radians per second, positive rolling forward.</summary>
+    public float SpinSpeed { get; internal set; }
+
+    /// <summary>Newtons the wheel carries.</summary>
+    public float Load { get; internal set; }
+
+    /// <summary>Metres per second the tyre slides over the ground (sideways and along), for skid sounds and marks.</summary>
+    public float SlipSpeed { get; internal set; }
+
+    public Vector3 ContactPoint { get; internal set; }
+
+    public SceneObject? GroundObject { get; internal set; }
+
+    /// <summary>The wheel centre in its object's space, where the wheel is drawn.</summary>
+    public Vector3 LocalCenter => new(0, -(SuspensionTravel - Compression), 0);
+
+    /// <summary>The drawn wheel's rotation in its object's space: steered, then rolled.</summary>
+    public Quaternion LocalRotation =>
+        Quaternion.CreateFromYawPitchRoll(SteerAngle * MathF.PI / 180, 0, 0) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle);
+
+    internal float SuspensionForce { get; set; }
+
+    internal float RayLength => SuspensionTravel + Radius;
+
+    protected internal override void OnActivate() => SceneObject.Run.Systems.Get<PhysicsWorld>().WheelsChanged();
+
+    protected internal override void OnDeactivate()
+    {
+        Grounded = false;
+        Load = 0;
+        SceneObject.Run.Systems.Get<PhysicsWorld>().WheelsChanged();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Longhaul.Runtime.Paths;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Tests.Physics;
+
+namespace Longhaul.Runtime.Tests.Paths;
+
+public class PathMoverTests
+{
+    private static PathMover Car(Vector3[] points, float speed, bool loop = false)
+    {
+        var car = PhysicsScene.Box("car", points[0], 1200, new Vector3(2, 1.5f, 4.5f));
+        var mover = car.SceneObject.AddComponent<PathMover>();
+        mover.Waypoints.AddRange(points);
+        mover.Speed = speed;
+        mover.Loop = loop;
+        return mover;
+    }
+
+    [Fact]
+    public void A_car_follows_its_waypoints_facing_its_way_and_stops_at_the_end()
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 20), new(20, 1, 20)], 10));
+        scene.StepSeconds(1.1f);
+        Assert.InRange(mover!.Transform.Position.Z, 9, 11);
+        Assert.True(Vector3.Dot(mover.Transform.Forward, Vector3.UnitZ) > 0.99f);
+        scene.StepSeconds(2.5f);
+        Assert.True(Vector3.Dot(mover.Transform.Forward, Vector3.UnitX) > 0.99f);
+        scene.StepSeconds(2);
+        Assert.True(mover.Finished);
+        Assert.True(Vector3.Distance(new Vector3(20, 1, 20), mover.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void A_looping_car_comes_round_again()
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 20), new(20, 1, 20), new(20, 1, 0)], 10, loop: true));
+        scene.StepSeconds(8.02f);
+        Assert.False(mover!.Finished);
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 0), mover.Transform.Position) < 0.6f);
+    }
+
+    [Fact]
+    public void A_paused_car_stands_still_until_resumed()
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 100)], 10));
+        scene.StepSeconds(1);
+        mover!.Pause();
+        scene.Harness.Step();
+        var held = mover.Transform.Position;
+        scene.StepSeconds(2);
+        Assert.Equal(held, mover.Transform.Position);
+        Assert.Equal(Vector3.Zero, mover.GetComponent<RigidBody>()!.Velocity);
+        mover.Resume();
+        scene.StepSeconds(1);
+        Assert.InRange(mover.Transform.Position.Z - held.Z, 9, 11);
+    }
+
+    [Fact]
+    public void A_moving_kinematic_car_pushes_a_loose_box_out_of_its_way()
+    {
+        RigidBody? box = null;
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            PhysicsScene.Ground();
+            mover = Car([new(0, 0.76f, 0), new(0, 0.76f, 40)], 5);
+            box = PhysicsScene.Box("box", new Vector3(0, 0.5f, 10), 150);
+        });
+        scene.StepSeconds(6);
+        Assert.True(mover!.GetComponent<RigidBody>()!.Kinematic);
+        Assert.True(box!.Transform.Position.Z > mover.Transform.Position.Z + 2, $"box at {box.Transform.Position}, car at {mover.Transform.Position}");
+        Assert.InRange(mover.Transform.Position.Z, 28, 31);
+    }
+}
