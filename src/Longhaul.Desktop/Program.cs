@@ -13,6 +13,11 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.TestScene is { } scene && !TestScenes.TestSceneCatalog.Exists(scene))
+        {
+            Console.Error.WriteLine($"Longhaul: there is no test scene '{scene}'.");
+            return 2;
+        }
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);

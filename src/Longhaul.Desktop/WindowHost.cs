@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Numerics;
 using Longhaul.Desktop.Platform;
 using Longhaul.Desktop.Rendering;
+using Longhaul.Desktop.Ui;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Audio;
-using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Input;
 using Raylib_cs;
 
 namespace Longhaul.Desktop;
@@ -23,6 +25,7 @@ internal sealed class WindowHost : IDisposable
     private readonly WindowSizeStore _sizes;
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private readonly DeviceInput _devices;
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimes _times = new();
@@ -54,6 +57,7 @@ internal sealed class WindowHost : IDisposable
             ToggleFullscreen();
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
+        _ui = new UiRenderer(_gpu);
         _devices = new DeviceInput(run);
         _audio = RaylibAudioOutput.Open(run.Log);
         run.Systems.Get<AudioSystem>().Output = _audio;
@@ -98,12 +102,13 @@ internal sealed class WindowHost : IDisposable
     public bool Step(float delta, StopCondition stop)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _run.Systems.Get<DisplaySize>().Set(width, height);
+        _run.Systems.Get<InputSystem>().ScreenSize = new Vector2(width, height);
         _devices.Read(Raylib.IsWindowFocused());
         _run.Frame(delta);
         var last = stop.IsDone(_run);
         Raylib.BeginDrawing();
         _scene.Draw(_run, width, height);
+        _ui.Draw(_run, width, height);
         if (last && _options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         Raylib.EndDrawing();
@@ -142,6 +147,7 @@ internal sealed class WindowHost : IDisposable
         }
         _run.Systems.Get<AudioSystem>().Output = null;
         _audio?.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
         Raylib.CloseWindow();

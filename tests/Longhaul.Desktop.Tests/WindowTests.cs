@@ -68,4 +68,54 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         Assert.DoesNotContain("ALSA lib", all);
         Assert.True(all.Split('\n').Count(l => l.Contains("audio device")) <= 1, all);
     }
+
+    [Fact]
+    public void The_label_shows_text_pixels_in_the_bundled_font()
+    {
+        var image = Screenshot("lit-box");
+
+        // The label's panel is dark; its letters are white.
+        var bright = 0;
+        var dark = 0;
+        for (var y = 35; y < 115; y++)
+        {
+            for (var x = 40; x < 380; x++)
+            {
+                var luma = Luma(image[x, y]);
+                bright += luma > 200 ? 1 : 0;
+                dark += luma < 60 ? 1 : 0;
+            }
+        }
+        Assert.True(bright > 1500, $"{bright} text pixels");
+        Assert.True(dark > 10000, $"{dark} panel pixels");
+    }
+
+    [Fact]
+    public void Buttons_show_their_normal_pressed_and_disabled_looks()
+    {
+        var image = Screenshot("lit-box");
+
+        var normal = image[285, 628];
+        var pressed = image[545, 628];
+        var disabled = image[805, 628];
+        Assert.True(Math.Abs(normal.R - 40) < 12 && Math.Abs(normal.G - 130) < 12 && Math.Abs(normal.B - 220) < 12, $"normal {normal}");
+        Assert.True(Luma(pressed) < Luma(normal) - 20 && pressed.B > pressed.R + 80, $"pressed {pressed} vs normal {normal}");
+        // Half transparent over the green ground.
+        Assert.True(disabled.G > normal.G && disabled.B < normal.B - 40, $"disabled {disabled}");
+    }
+
+    [Fact]
+    public void A_render_target_cameras_picture_appears_inside_its_ui_rectangle()
+    {
+        var image = Screenshot("render-target");
+
+        var centre = image[1120, 160];
+        var corner = image[1012, 52];
+        var frame = image[995, 35];
+        var outside = image[950, 60];
+        Assert.True(centre.R > 180 && centre.G > 110 && centre.B < 110, $"the box seen from above is orange: {centre}");
+        Assert.True(corner.G > corner.R && corner.G > corner.B, $"the ground around it is green: {corner}");
+        Assert.True(frame is { R: > 240, G: > 240, B: > 240 }, $"the white frame: {frame}");
+        Assert.True(outside.B > outside.R + 20, $"beside the map, the sky: {outside}");
+    }
 }

@@ -9,6 +9,7 @@ internal static class TestSceneCatalog
     private static readonly Dictionary<string, Action<Scene>> Scenes = new(StringComparer.Ordinal)
     {
         ["lit-box"] = LitBoxScene.Build,
+        ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
     };
 

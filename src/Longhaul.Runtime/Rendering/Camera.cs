@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Runtime.Rendering;
@@ -69,7 +70,16 @@ public sealed class Camera : Component
     public bool IsOrthographic => OrthographicSize > 0;
 
     /// <summary>Width over height of what it draws into.</summary>
-    public float Aspect => Target?.Aspect ?? SceneObject.Run.Systems.Get<DisplaySize>().Aspect;
+    public float Aspect
+    {
+        get
+        {
+            if (Target is { } target)
+                return target.Aspect;
+            var screen = SceneObject.Run.Systems.Get<InputSystem>().ScreenSize;
+            return screen.X / screen.Y;
+        }
+    }
 
     /// <summary>From world space into the camera's space (+x right, +y up, +z ahead).</summary>
     public Matrix4x4 ViewMatrix

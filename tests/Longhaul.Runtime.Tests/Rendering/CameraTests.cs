@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -88,7 +89,7 @@ public sealed class CameraTests : IDisposable
     public void The_aspect_comes_from_the_target_or_else_the_display()
     {
         var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
-        _harness.Run.Systems.Get<DisplaySize>().Set(1000, 500);
+        _harness.Run.Systems.Get<InputSystem>().ScreenSize = new Vector2(1000, 500);
         Assert.Equal(2f, camera.Aspect);
 
         camera.Target = new RenderTarget("map", 256, 256);
