@@ -13,7 +13,7 @@ if (args.Length != 3)
 var first = int.Parse(args[1], CultureInfo.InvariantCulture);
 var count = int.Parse(args[2], CultureInfo.InvariantCulture);
 using var log = new Log();
-log.AddSink(new ConsoleLogSink());
+log.AddSink(new StandardErrorLogSink());
 using var store = new FilePreferenceStore(args[0], log);
 for (var step = first; step < first + count; step++)
 {

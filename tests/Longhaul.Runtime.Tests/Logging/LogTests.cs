@@ -1,7 +1,7 @@
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Diagnostics;
 
-namespace Longhaul.Runtime.Tests.Diagnostics;
+namespace Longhaul.Runtime.Tests.Logging;
 
 public class LogTests
 {

@@ -1,7 +1,7 @@
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Tests.Support;
 
-namespace Longhaul.Runtime.Tests.App;
+namespace Longhaul.Runtime.Tests.Runs;
 
 public class RunIsolationTests
 {
