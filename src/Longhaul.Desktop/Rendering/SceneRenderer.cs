@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly StaticBatches _static = new();
     private readonly SceneContents _contents = new();
+    private readonly PoseInterpolation _poses = new();
     private readonly List<(float Distance, MeshDrawer Drawer, Matrix4x4 World)> _translucent = [];
 
     public SceneRenderer(GpuResources gpu) => Gpu = gpu;
@@ -35,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Gpu.BeginFrame();
         _contents.Collect(run);
+        _poses.BeginFrame(run);
         _static.Update(_contents);
         var sky = run.Systems.Get<SceneSkies>().Active;
         var draws = 0;
@@ -79,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawDynamic(drawer, camera, frustum, limit, ref draws);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _shadows.Draw(_contents.Shadows, camera, frustum, sky, _lit, Gpu, ref draws);
+        _shadows.Draw(_contents.Shadows, _poses, camera, frustum, sky, _lit, Gpu, ref draws);
         _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, drawer, world) in _translucent)
             Submit(drawer, world, ref draws);
@@ -113,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawDynamic(MeshDrawer drawer, Camera camera, in Frustum frustum, float limit, ref int draws)
     {
         var transform = drawer.Transform;
-        var world = transform.LocalToWorld;
+        var world = _poses.WorldOf(transform);
         var bounds = drawer.Mesh!.Bounds;
         var scale = transform.LossyScale;
         var radius = bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));

@@ -20,7 +20,7 @@ internal sealed class ShadowPass
         return new Rgba(0, 0, 0, alpha * alpha * (3 - 2 * alpha));
     });
 
-    public void Draw(IReadOnlyList<BlobShadow> shadows, Runtime.Rendering.Camera camera, in Frustum frustum, SkySettings sky,
+    public void Draw(IReadOnlyList<BlobShadow> shadows, PoseInterpolation poses, Runtime.Rendering.Camera camera, in Frustum frustum, SkySettings sky,
         LitShader lit, GpuResources gpu, ref int draws)
     {
         if (shadows.Count == 0)
@@ -29,11 +29,12 @@ internal sealed class ShadowPass
         var texture = gpu.Texture(_falloff);
         foreach (var shadow in shadows)
         {
-            var position = shadow.Transform.Position + new Vector3(0, Lift, 0);
+            var placed = poses.WorldOf(shadow.Transform);
+            var position = placed.Translation + new Vector3(0, Lift, 0);
             var radius = MathF.Max(shadow.Width, shadow.Length) * 0.75f;
             if (!camera.ShouldDraw(shadow.SceneObject.Layer, position, radius, frustum, sky.FogEnd))
                 continue;
-            var forward = shadow.Transform.Forward;
+            var forward = Vector3.TransformNormal(Vector3.UnitZ, placed);
             var yaw = MathF.Atan2(forward.X, forward.Z);
             var world = Matrix4x4.CreateScale(shadow.Width, 1, shadow.Length) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(position);
             // Fog would turn a dark patch into a light one far off, so far shadows just fade.

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Desktop.TestScenes;
 
 /// <summary>
 /// The render benchmark's scene: terrain and a ring road, 2,000 static props of a few kinds,
-/// 30 cars driving round the ring with blob shadows, and a chase-style camera.
+/// 30 cars driving round the ring with blob shadows, a chase-style camera and a full UI page with text.
 /// </summary>
 internal static class ReferenceScene
 {
@@ -65,6 +66,30 @@ internal static class ReferenceScene
         }
         var camera = TestProps.Camera("camera", new Vector3(0, 14, -RingRadius - 26), new Vector3(0, 2, -RingRadius + 20), 60);
         camera.FarPlane = 700;
+        BuildPage();
+    }
+
+    /// <summary>A full in-game page: a top bar of texts, a side panel of buttons and a message box.</summary>
+    private static void BuildPage()
+    {
+        var canvas = TestUi.Canvas();
+        var rounded = SpriteShapes.RoundedRect("rounded", 64, 64, 16);
+        var dark = new UiColor(0.05f, 0.07f, 0.1f, 0.8f);
+        var bar = TestUi.Panel(canvas.Transform, "top bar", UiAnchor.Top, new Vector2(0, -10), new Vector2(1240, 70), dark, rounded);
+        foreach (var (text, x) in new[] { ("Coins 12,450", -460f), ("Level 7", -150f), ("Time 02:37", 150f), ("Cargo 10/10", 460f) })
+        {
+            var cell = TestUi.Panel(bar.Transform, text, UiAnchor.Center, new Vector2(x, 0), new Vector2(280, 60), UiColor.Clear);
+            TestUi.Label(cell.Transform, text, 30, UiColor.White, bold: true);
+        }
+        var side = TestUi.Panel(canvas.Transform, "side panel", UiAnchor.Right, new Vector2(-20, 0), new Vector2(260, 420), dark, rounded);
+        foreach (var (text, y) in new[] { ("Camera", 150f), ("Pause", 50f), ("Horn", -50f), ("Restart", -150f) })
+        {
+            var button = TestUi.Panel(side.Transform, text, UiAnchor.Center, new Vector2(0, y), new Vector2(220, 80), UiColor.FromBytes(40, 130, 220), rounded);
+            button.SceneObject.AddComponent<UiButton>();
+            TestUi.Label(button.Transform, text, 30, UiColor.White, bold: true);
+        }
+        var message = TestUi.Panel(canvas.Transform, "message", UiAnchor.Bottom, new Vector2(0, 30), new Vector2(760, 120), dark, rounded);
+        TestUi.Label(message.Transform, "Couple the trailer, then haul the cargo to the depot.\nMind the traffic lights and the level crossing.", 24, UiColor.White);
     }
 
     public static float Hills(float x, float z) =>
