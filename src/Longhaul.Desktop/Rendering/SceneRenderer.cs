@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches _static = new();
     private readonly SceneContents _contents = new();
     private readonly PoseInterpolation _poses = new();
+    private readonly DynamicBatch _batch = new();
     private readonly List<(float Distance, MeshDrawer Drawer, Matrix4x4 World)> _translucent = [];
 
     public SceneRenderer(GpuResources gpu) => Gpu = gpu;
@@ -79,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         _translucent.Clear();
         foreach (var drawer in _contents.Dynamic)
             DrawDynamic(drawer, camera, frustum, limit, ref draws);
+        _batch.Flush(_lit, Gpu.WhiteTexture, ref draws);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _shadows.Draw(_contents.Shadows, _poses, camera, frustum, sky, _lit, Gpu, ref draws);
@@ -127,6 +129,11 @@ internal sealed class SceneRenderer : IDisposable
             _translucent.Add((Vector3.DistanceSquared(centre, camera.Transform.Position), drawer, world));
             return;
         }
+        if (DynamicBatch.Takes(drawer))
+        {
+            _batch.Add(drawer.Mesh, world, drawer.Material!.BaseColour, _lit, Gpu.WhiteTexture, ref draws);
+            return;
+        }
         Submit(drawer, world, ref draws);
     }
 
@@ -146,6 +153,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _batch.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _instanced.Dispose();
