@@ -1,0 +1,32 @@
+namespace Longhaul.Desktop;
+
+/// <summary>What the command line asked of the host.</summary>
+internal sealed record HostOptions
+{
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public bool ReportFps { get; init; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null to keep the last choice.</summary>
+    public bool? Fullscreen { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
+    public string? TestScene { get; init; }
+
+    /// <summary>Draws as fast as it can: no vsync and no frame limit.</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,100 @@
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Input;
+using Raylib_cs;
+
+namespace Longhaul.Desktop.Platform;
+
+/// <summary>
+/// Turns the keyboard, the mouse, touch points and the first gamepad into the run's input. While the
+/// window has no focus every control is released and every finger cancelled, so nothing drives on
+/// or stays pressed while the player is elsewhere.
+/// </summary>
+internal sealed class DeviceInput(AppRun run)
+{
+    private const float StickDeadZone = 0.15f;
+
+    private readonly HashSet<int> _touchesDown = [];
+    private bool _focused = true;
+
+    public void Read(bool focused)
+    {
+        var input = run.Systems.Get<InputSystem>();
+        if (!focused)
+        {
+            if (_focused)
+            {
+                input.Devices.Release();
+                input.CancelAllContacts();
+                _touchesDown.Clear();
+            }
+            _focused = false;
+            return;
+        }
+        _focused = true;
+        ReadDriving(input.Devices);
+        ReadKeys(input);
+        ReadPointers(input);
+    }
+
+    private static void ReadDriving(DrivingInput devices)
+    {
+        var keyThrottle = Down(KeyboardKey.W) || Down(KeyboardKey.Up) ? 1f : 0f;
+        var keyBrake = Down(KeyboardKey.S) || Down(KeyboardKey.Down) ? 1f : 0f;
+        var keySteer = (Down(KeyboardKey.D) || Down(KeyboardKey.Right) ? 1f : 0f) - (Down(KeyboardKey.A) || Down(KeyboardKey.Left) ? 1f : 0f);
+        var (padThrottle, padBrake, padSteer, padHandbrake) = ReadGamepad();
+        devices.Throttle = MathF.Max(keyThrottle, padThrottle);
+        devices.Brake = MathF.Max(keyBrake, padBrake);
+        devices.Steering = keySteer != 0 ? keySteer : padSteer;
+        devices.Handbrake = Down(KeyboardKey.Space) || padHandbrake;
+    }
+
+    private static void ReadKeys(InputSystem input)
+    {
+        var pad = Raylib.IsGamepadAvailable(0);
+        if (Raylib.IsKeyPressed(KeyboardKey.C) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)))
+            input.PressKey(InputKey.CameraView);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))))
+            input.PressKey(InputKey.Pause);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
+            input.PressKey(InputKey.Confirm);
+    }
+
+    /// <summary>Real touch points where the platform reports them; otherwise the mouse plays finger 0.</summary>
+    private void ReadPointers(InputSystem input)
+    {
+        var count = Raylib.GetTouchPointCount();
+        if (count == 0 && _touchesDown.Count == 0)
+        {
+            input.SetMouse(input.FromTopLeft(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            return;
+        }
+        var seen = new HashSet<int>();
+        for (var i = 0; i < count; i++)
+        {
+            var id = Raylib.GetTouchPointId(i);
+            seen.Add(id);
+            _touchesDown.Add(id);
+            input.PressContact(id, input.FromTopLeft(Raylib.GetTouchPosition(i)));
+        }
+        foreach (var lifted in _touchesDown.Where(id => !seen.Contains(id)).ToList())
+        {
+            input.ReleaseContact(lifted);
+            _touchesDown.Remove(lifted);
+        }
+    }
+
+    private static (float Throttle, float Brake, float Steering, bool Handbrake) ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return default;
+        // Triggers rest at -1 and are floored at 1.
+        var throttle = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1) * 0.5f;
+        var brake = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1) * 0.5f;
+        var stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        var steering = MathF.Abs(stick) < StickDeadZone ? 0 : (stick - MathF.Sign(stick) * StickDeadZone) / (1 - StickDeadZone);
+        var handbrake = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+        return (throttle, brake, steering, handbrake);
+    }
+
+    private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key);
+}

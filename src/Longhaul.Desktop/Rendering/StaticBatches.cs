@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longhaul.Runtime.Rendering;
+using Raylib_cs;
+
+namespace Longhaul.Desktop.Rendering;
+
+/// <summary>
+/// Static geometry in few draw calls: merged, per ground cell and layer, into chunk meshes with the
+/// material colours baked into the vertices; many repeats of one large mesh and material are drawn
+/// instanced instead.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    /// <summary>Repeats needed before a mesh is drawn instanced rather than merged.</summary>
+    public const int InstancingThreshold = 24;
+
+    /// <summary>
+    /// On software OpenGL, merged chunks drew faster than instancing (per-vertex work dominates either
+    /// way, and instancing re-sends its matrices every frame), so only meshes too large to copy many
+    /// times go instanced.
+    /// </summary>
+    public const int InstancingMinVertices = 300;
+    private const float CellSize = 64f;
+
+    private readonly List<MergedBatch> _merged = [];
+    private readonly List<InstancedGroup> _instanced = [];
+    private long _signature = long.MinValue;
+
+    public int MergedDrawCount => _merged.Sum(b => b.Mesh.Parts.Length);
+
+    public int InstancedGroupCount => _instanced.Count;
+
+    public void Update(SceneContents contents)
+    {
+        if (contents.StaticSignature == _signature)
+            return;
+        _signature = contents.StaticSignature;
+        Release();
+        var byRepeat = contents.Static.GroupBy(d => (d.Mesh!, d.Material!, d.SceneObject.Layer)).ToList();
+        var mergedKeys = new Dictionary<MergeKey, MeshPacker>();
+        foreach (var group in byRepeat)
+        {
+            if (group.Count() >= InstancingThreshold && group.Key.Item1.VertexCount >= InstancingMinVertices)
+            {
+                _instanced.Add(InstancedGroup.Create(group.Key.Item1, group.Key.Item2, group.Key.Layer, group));
+                continue;
+            }
+            foreach (var drawer in group)
+            {
+                var world = drawer.Transform.LocalToWorld;
+                var centre = Vector3.Transform(drawer.Mesh!.Bounds.Center, world);
+                var material = drawer.Material!;
+                var key = new MergeKey(
+                    (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), drawer.SceneObject.Layer,
+                    material.Texture is null ? null : material, material.Unlit);
+                if (!mergedKeys.TryGetValue(key, out var packer))
+                    mergedKeys[key] = packer = new MeshPacker(withColours: true);
+                packer.Add(drawer.Mesh, world, material.Texture is null ? material.BaseColour : Rgba.White);
+            }
+        }
+        foreach (var (key, packer) in mergedKeys)
+            _merged.Add(new MergedBatch(packer.Finish(), key.Layer, key.TexturedMaterial, key.Unlit));
+    }
+
+    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader lit, LitShader instanced, GpuResources gpu, ref int draws)
+    {
+        foreach (var batch in _merged)
+        {
+            var bounds = batch.Mesh.Bounds;
+            if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum, limit))
+                continue;
+            var material = batch.TexturedMaterial;
+            if (material is null)
+                lit.SetSurface(Rgba.White, gpu.WhiteTexture, Vector2.One, Vector2.Zero, batch.Unlit);
+            else
+                lit.SetSurface(material.BaseColour, gpu.Texture(material.Texture), material.Tiling, material.MainOffset, material.Unlit);
+            foreach (var part in batch.Mesh.Parts)
+            {
+                Raylib.DrawMesh(part, lit.Material, Matrix4x4.Identity);
+                draws++;
+            }
+        }
+        foreach (var group in _instanced)
+            group.Draw(camera, frustum, limit, instanced, gpu, ref draws);
+    }
+
+    private void Release()
+    {
+        foreach (var batch in _merged)
+            batch.Mesh.Dispose();
+        _merged.Clear();
+        _instanced.Clear();
+    }
+
+    public void Dispose() => Release();
+
+    private readonly record struct MergeKey(int CellX, int CellZ, int Layer, Runtime.Rendering.Material? TexturedMaterial, bool Unlit);
+
+    private sealed record MergedBatch(GpuMesh Mesh, int Layer, Runtime.Rendering.Material? TexturedMaterial, bool Unlit);
+}

@@ -1,0 +1,28 @@
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Desktop.TestScenes;
+
+/// <summary>Scenes the host builds for its own window tests and benchmark, chosen with the hidden --test-scene flag.</summary>
+internal static class TestSceneCatalog
+{
+    private static readonly Dictionary<string, Action<Scene>> Scenes = new(StringComparer.Ordinal)
+    {
+        ["lit-box"] = LitBoxScene.Build,
+        ["render-target"] = RenderTargetScene.Build,
+        ["reference"] = ReferenceScene.Build,
+    };
+
+    public static IEnumerable<string> Names => Scenes.Keys;
+
+    public static bool Exists(string name) => Scenes.ContainsKey(name);
+
+    /// <summary>Registers the named scene as build index 0 and returns that index.</summary>
+    public static int Register(AppRun run, string name)
+    {
+        if (!Scenes.TryGetValue(name, out var build))
+            throw new ArgumentException($"There is no test scene '{name}'; there are: {string.Join(", ", Names)}.");
+        run.Scenes.Register(0, name, build);
+        return 0;
+    }
+}

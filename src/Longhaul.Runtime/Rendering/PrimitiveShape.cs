@@ -1,0 +1,10 @@
+namespace Longhaul.Runtime.Rendering;
+
+public enum PrimitiveShape
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Capsule,
+    Plane,
+}
