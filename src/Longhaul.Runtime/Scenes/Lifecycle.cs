@@ -173,11 +173,16 @@ public sealed class Lifecycle
         }
         catch (Exception ex)
         {
-            var inner = ex is TargetInvocationException { InnerException: { } cause } ? cause : ex;
-            _run.Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {moment}: {inner.GetType().Name}: {inner.Message}");
-            if (_run.Options.RethrowBehaviourErrors)
-                ExceptionDispatchInfo.Capture(inner).Throw();
+            Report(component, moment, ex);
         }
+    }
+
+    private void Report(Component component, string moment, Exception ex)
+    {
+        var inner = ex is TargetInvocationException { InnerException: { } cause } ? cause : ex;
+        _run.Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {moment}: {inner.GetType().Name}: {inner.Message}");
+        if (_run.Options.RethrowBehaviourErrors)
+            ExceptionDispatchInfo.Capture(inner).Throw();
     }
 
     private void Wake(Component component)
@@ -212,7 +217,15 @@ public sealed class Lifecycle
             var component = list[i];
             if (!component.HasStarted || !component.IsActivated)
                 continue;
-            Guard(component, moment, () => run(component));
+            // Guarded inline: a closure per component per frame would cost more than the moment itself.
+            try
+            {
+                run(component);
+            }
+            catch (Exception ex)
+            {
+                Report(component, moment, ex);
+            }
         }
         list.Compact();
     }
