@@ -53,9 +53,9 @@ internal static class YardBuilder
         var camera = SceneObject.Create("camera");
         camera.AddComponent<Camera>().FieldOfView = 55;
         var chase = camera.AddComponent<ChaseCamera>();
-        chase.Distance = 24;
-        chase.Height = 7.5f;
-        chase.LookHeight = 2.5f;
+        chase.Distance = 26;
+        chase.Height = 10;
+        chase.LookHeight = 1.5f;
         chase.Follow(truck);
     }
 
