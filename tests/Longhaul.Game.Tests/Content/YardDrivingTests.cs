@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Runtime.Physics;
 using Xunit.Abstractions;
 
 namespace Longhaul.Game.Tests.Content;
@@ -22,8 +23,8 @@ public class YardDrivingTests(ITestOutputHelper output)
 
         var camera = yard.Chase.Transform.Position - yard.Truck.Transform.Position;
         output.WriteLine($"camera offset {camera}");
-        Assert.True(Vector3.Dot(camera, yard.Truck.Transform.Forward) < -15, "the camera is not behind the truck");
-        Assert.True(camera.Y > 5, "the camera is not above the truck");
+        Assert.InRange(Vector3.Dot(camera, yard.Truck.Transform.Forward), -35, -18);
+        Assert.InRange(camera.Y, 5, 15);
         Assert.True(Vector3.Dot(yard.Chase.Transform.Forward, yard.Truck.Transform.Forward) > 0.8f, "the camera does not look the truck's way");
 
         yard.Controls.Throttle = 0;
@@ -53,5 +54,27 @@ public class YardDrivingTests(ITestOutputHelper output)
         Assert.InRange(yard.Heading * steering, 15, 120);
         Assert.True(YardDrive.Tilt(yard.TruckBody) < 10, "the truck rolls over in the turn");
         Assert.Equal(6, yard.Truck.GroundedWheels);
+    }
+
+    [Fact]
+    public void The_rig_shoves_a_crate_in_its_path_and_drives_on()
+    {
+        using var yard = new YardDrive();
+        yard.Settle();
+        var crates = yard.Harness.Run.Scenes.FindAll<RigidBody>()
+            .Where(b => b.SceneObject.Name == "crate" && MathF.Abs(b.Transform.Position.X - yard.Truck.Transform.Position.X) < 0.6f)
+            .ToList();
+        Assert.NotEmpty(crates);
+        var before = crates.Select(c => c.Transform.Position).ToList();
+        yard.Controls.Throttle = 1;
+        Assert.True(yard.Harness.StepUntil(() => yard.Truck.Transform.Position.Z > before.Max(p => p.Z) + 5, 20 * 50),
+            $"the rig stuck at z {yard.Truck.Transform.Position.Z:0.0}");
+        for (var i = 0; i < crates.Count; i++)
+        {
+            var shoved = Vector3.Distance(before[i], crates[i].Transform.Position);
+            output.WriteLine($"crate shoved {shoved:0.0} m");
+            Assert.True(shoved > 1, "the crate in the truck's path was not moved");
+        }
+        Assert.True(YardDrive.Tilt(yard.TruckBody) < 5, "the truck tipped on the crates");
     }
 }

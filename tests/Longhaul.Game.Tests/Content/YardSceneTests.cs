@@ -1,5 +1,6 @@
 using Longhaul.Game.Content;
 using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Physics;
 using Xunit.Abstractions;
 
 namespace Longhaul.Game.Tests.Content;
@@ -20,8 +21,16 @@ public class YardSceneTests(ITestOutputHelper output)
         Assert.Equal(4, yard.Trailer.GroundedWheels);
         Assert.InRange(truck.Y, YardRig.RideHeight - 0.15f, YardRig.RideHeight + 0.15f);
         Assert.True(YardDrive.Tilt(yard.TruckBody) < 2, "the truck leans");
-        Assert.True(YardDrive.Tilt(yard.Trailer.GetComponent<Runtime.Physics.RigidBody>()!) < 3, "the trailer leans");
+        Assert.True(YardDrive.Tilt(yard.Trailer.GetComponent<RigidBody>()!) < 3, "the trailer leans");
         Assert.True(yard.Truck.Speed is > -0.1f and < 0.1f, $"a parked truck rolls at {yard.Truck.Speed} m/s");
         Assert.All(yard.Truck.Wheels, w => Assert.InRange(w.Compression, 0.05f, 0.3f));
+
+        var crates = yard.Harness.Run.Scenes.FindAll<RigidBody>().Where(b => b.SceneObject.Name == "crate").ToList();
+        Assert.NotEmpty(crates);
+        Assert.All(crates, crate =>
+        {
+            Assert.True(crate.Velocity.Length() < 0.05f, $"a crate at {crate.Transform.Position} still moves");
+            Assert.True(crate.Transform.Position.Y > 0.3f, $"a crate at {crate.Transform.Position} sank into the ground");
+        });
     }
 }
