@@ -3,6 +3,7 @@ using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Tests.Content;
@@ -39,6 +40,9 @@ internal sealed class YardDrive : IDisposable
 
     /// <summary>Degrees of heading, positive turned right of +z.</summary>
     public float Heading => MathF.Atan2(Truck.Transform.Forward.X, Truck.Transform.Forward.Z) * 180 / MathF.PI;
+
+    /// <summary>The drawn wheel that shows a ray-cast wheel.</summary>
+    public static Transform Drawn(Wheel wheel) => wheel.Transform.Find("drawn wheel") ?? throw new InvalidOperationException($"{wheel.Name} is not drawn");
 
     public void Settle() => Harness.StepSeconds(3);
 

@@ -54,6 +54,11 @@ public class YardDrivingTests(ITestOutputHelper output)
         Assert.InRange(yard.Heading * steering, 15, 120);
         Assert.True(YardDrive.Tilt(yard.TruckBody) < 10, "the truck rolls over in the turn");
         Assert.Equal(6, yard.Truck.GroundedWheels);
+        Assert.All(yard.Truck.Wheels.Where(w => w.Steered), wheel =>
+        {
+            var right = yard.Truck.Transform.InverseTransformDirection(YardDrive.Drawn(wheel).Right);
+            Assert.True(-right.Z * steering > 0.05f, $"{wheel.Name} is drawn unsteered");
+        });
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public class YardSceneTests(ITestOutputHelper output)
         Assert.True(YardDrive.Tilt(yard.Trailer.GetComponent<RigidBody>()!) < 3, "the trailer leans");
         Assert.True(yard.Truck.Speed is > -0.1f and < 0.1f, $"a parked truck rolls at {yard.Truck.Speed} m/s");
         Assert.All(yard.Truck.Wheels, w => Assert.InRange(w.Compression, 0.05f, 0.3f));
+        const float roadTop = 0.05f;
+        Assert.All(yard.Truck.Wheels.Concat(yard.Trailer.Wheels),
+            w => Assert.InRange(YardDrive.Drawn(w).Position.Y - roadTop, YardRig.WheelRadius - 0.05f, YardRig.WheelRadius + 0.05f));
 
         var crates = yard.Harness.Run.Scenes.FindAll<RigidBody>().Where(b => b.SceneObject.Name == "crate").ToList();
         Assert.NotEmpty(crates);
