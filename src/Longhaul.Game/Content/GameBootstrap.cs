@@ -5,12 +5,12 @@ namespace Longhaul.Game.Content;
 /// <summary>The one door from a host into the game: registers the game's scenes on a run.</summary>
 public static class GameBootstrap
 {
-    public const string ShowroomScene = "Showroom";
+    public const string YardScene = "Yard";
 
     /// <summary>Registers every scene of the game and returns the build index to load first.</summary>
     public static int Register(AppRun run)
     {
-        run.Scenes.Register(0, ShowroomScene, ShowroomBuilder.Build);
+        run.Scenes.Register(0, YardScene, YardBuilder.Build);
         return 0;
     }
 }
