@@ -72,18 +72,6 @@ internal static class YardBuilder
         var surface = SceneObject.Create(name);
         surface.Tag = "Ground";
         surface.AddComponent<MeshDrawer>().Show(mesh, material, isStatic: true);
-        surface.AddComponent<GroundMesh>().SetTriangles(mesh.Positions.ToArray(), FacingUp(mesh.Indices));
-    }
-
-    /// <summary>
-    /// Drawn triangles wind to face the viewer; solid ones must wind the other way to be solid from above,
-    /// like a height field's.
-    /// </summary>
-    private static int[] FacingUp(ReadOnlySpan<int> drawn)
-    {
-        var indices = drawn.ToArray();
-        for (var i = 0; i < indices.Length; i += 3)
-            (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
-        return indices;
+        surface.AddComponent<GroundMesh>().SetTriangles(mesh.Positions.ToArray(), mesh.Indices.ToArray());
     }
 }

@@ -15,11 +15,15 @@ public sealed class GroundMesh : CollisionVolume
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
-    /// <summary>Three indices per triangle, wound either way.</summary>
+    /// <summary>Three indices per triangle, each turned to face up (see <see cref="SetTriangles"/>).</summary>
     public IReadOnlyList<int> Indices => _indices;
 
     internal override bool AlwaysStatic => true;
 
+    /// <summary>
+    /// Sets the triangles. The engine's triangles are solid from one side only, so a triangle whose
+    /// normal points down is turned over: ground is solid from above whichever way it was wound.
+    /// </summary>
     public void SetTriangles(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
     {
         if (indices.Count % 3 != 0)
@@ -31,6 +35,7 @@ public sealed class GroundMesh : CollisionVolume
         }
         _vertices = [.. vertices];
         _indices = [.. indices];
+        FaceUp(_vertices, _indices);
         if (Attachment is not null)
             World.VolumeChanged(this);
     }
@@ -63,6 +68,16 @@ public sealed class GroundMesh : CollisionVolume
             }
         }
         SetTriangles(vertices, indices);
+    }
+
+    private static void FaceUp(Vector3[] vertices, int[] indices)
+    {
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            if (Vector3.Cross(b - a, c - a).Y < 0)
+                (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        }
     }
 
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale)

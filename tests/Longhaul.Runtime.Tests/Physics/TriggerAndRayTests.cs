@@ -157,4 +157,23 @@ public class TriggerAndRayTests
         scene.StepSeconds(3);
         Assert.InRange(box!.Transform.Position.Y, 2.9f, 3.1f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ground_triangles_hold_from_above_whichever_way_they_are_wound(bool reversed)
+    {
+        RigidBody? box = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            var corners = new[] { new Vector3(-20, 0, -20), new Vector3(20, 0, -20), new Vector3(20, 0, 20), new Vector3(-20, 0, 20) };
+            int[] indices = reversed ? [0, 3, 2, 0, 2, 1] : [0, 1, 2, 0, 2, 3];
+            SceneObject.Create("floor").AddComponent<GroundMesh>().SetTriangles(corners, indices);
+            box = PhysicsScene.Box("box", new Vector3(0, 3, 0));
+        });
+        Assert.True(scene.World.CastRay(new Vector3(5, 10, -7), -Vector3.UnitY, 20, out var hit));
+        Assert.Equal(10, hit.Distance, 2);
+        scene.StepSeconds(2);
+        Assert.InRange(box!.Transform.Position.Y, 0.4f, 0.6f);
+    }
 }
