@@ -62,7 +62,8 @@ internal sealed class StaticBatches : IDisposable
             _merged.Add(new MergedBatch(packer.Finish(), key.Layer, key.TexturedMaterial, key.Unlit));
     }
 
-    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader lit, LitShader instanced, GpuResources gpu, ref int draws)
+    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader plain, LitShader textured, LitShader instanced,
+        GpuResources gpu, ref int draws)
     {
         foreach (var batch in _merged)
         {
@@ -70,6 +71,7 @@ internal sealed class StaticBatches : IDisposable
             if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum, limit))
                 continue;
             var material = batch.TexturedMaterial;
+            var lit = material is null ? plain : textured;
             if (material is null)
                 lit.SetSurface(Rgba.White, gpu.WhiteTexture, Vector2.One, Vector2.Zero, batch.Unlit);
             else
