@@ -84,6 +84,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawDynamic(drawer, camera, frustum, limit, ref draws);
         _batch.Flush(_plain, Gpu.WhiteTexture, ref draws);
         Rlgl.DrawRenderBatchActive();
+        if (camera.Clear == CameraClear.Sky)
+            _sky.Draw(camera, sky, width, height);
         Rlgl.DisableDepthMask();
         _shadows.Draw(_contents.Shadows, _poses, camera, frustum, sky, _lit, Gpu, ref draws);
         _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -99,8 +101,8 @@ internal sealed class SceneRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The sky itself is painted after the opaque scene.
                 Raylib.ClearBackground(sky.Horizon.ToColor());
-                _sky.Draw(camera, sky, width, height);
                 break;
             case CameraClear.Colour:
                 Raylib.ClearBackground(camera.ClearColour.ToColor());

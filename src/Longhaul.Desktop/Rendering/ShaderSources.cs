@@ -104,6 +104,21 @@ internal static class ShaderSources
 
         """;
 
+    /// <summary>
+    /// Puts the sky's screen rectangle (in pixels, y down) on the far plane, so that drawn after the
+    /// scene it shades only the pixels nothing else covered.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 viewportSize;
+        void main()
+        {
+            vec2 ndc = vertexPosition.xy / viewportSize * 2.0 - 1.0;
+            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
+        }
+        """;
+
     /// <summary>The sky behind everything: a gradient by view height and a glow around the sun.</summary>
     public const string SkyFragment = """
         #version 330
