@@ -16,7 +16,8 @@ internal static class DetailLevels
     private static readonly float[] Distances = [60f, 140f];
 
     private static readonly Lazy<Mesh[]> Cylinders = new(() => [Primitives.CreateCylinder(0.5f, 1f, 8), OpenCylinder(6)]);
-    private static readonly Lazy<Mesh[]> Spheres = new(() => [Primitives.CreateSphere(0.5f, 5, 8), Primitives.CreateSphere(0.5f, 3, 6)]);
+    // Even ring counts keep the equator, so the stand-ins are as wide as the full sphere.
+    private static readonly Lazy<Mesh[]> Spheres = new(() => [Primitives.CreateSphere(0.5f, 4, 8), Primitives.CreateSphere(0.5f, 4, 6)]);
 
     /// <summary>Levels including the full one.</summary>
     public static int Count => Distances.Length + 1;

@@ -20,7 +20,12 @@ internal sealed class StaticBatches : IDisposable
     /// times go instanced.
     /// </summary>
     public const int InstancingMinVertices = 300;
-    private const float CellSize = 64f;
+
+    /// <summary>
+    /// Small enough that chunks near the camera are culled and coarsened piece by piece; in the render
+    /// benchmark this edged out 64 m cells, at about twice the draws.
+    /// </summary>
+    private const float CellSize = 32f;
 
     private readonly List<MergedBatch> _merged = [];
     private readonly List<InstancedGroup> _instanced = [];
