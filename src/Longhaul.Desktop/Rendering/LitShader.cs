@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Longhaul.Desktop.Rendering;
 
-/// <summary>One variant of our lighting shader (single or instanced draws) with the material that carries it.</summary>
+/// <summary>One variant of our lighting shader (single or instanced draws, textured or plain) with the material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _uvTransform;
@@ -17,9 +17,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _cameraPosition;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(instanced, textured), ShaderSources.LitFragment(textured));
         if (instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");

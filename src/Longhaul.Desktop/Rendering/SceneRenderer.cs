@@ -13,8 +13,9 @@ namespace Longhaul.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _instanced = new(instanced: true);
+    private readonly LitShader _lit = new(instanced: false, textured: true);
+    private readonly LitShader _plain = new(instanced: false, textured: false);
+    private readonly LitShader _instanced = new(instanced: true, textured: true);
     private readonly SkyPass _sky = new();
     private readonly ShadowPass _shadows = new();
     private readonly StaticBatches _static = new();
@@ -75,13 +76,16 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         var eye = camera.Transform.Position;
         _lit.SetScene(sky, eye);
+        _plain.SetScene(sky, eye);
         _instanced.SetScene(sky, eye);
-        _static.DrawOpaque(camera, frustum, limit, _lit, _instanced, Gpu, ref draws);
+        _static.DrawOpaque(camera, frustum, limit, _plain, _lit, _instanced, Gpu, ref draws);
         _translucent.Clear();
         foreach (var drawer in _contents.Dynamic)
             DrawDynamic(drawer, camera, frustum, limit, ref draws);
-        _batch.Flush(_lit, Gpu.WhiteTexture, ref draws);
+        _batch.Flush(_plain, Gpu.WhiteTexture, ref draws);
         Rlgl.DrawRenderBatchActive();
+        if (camera.Clear == CameraClear.Sky)
+            _sky.Draw(camera, sky, width, height);
         Rlgl.DisableDepthMask();
         _shadows.Draw(_contents.Shadows, _poses, camera, frustum, sky, _lit, Gpu, ref draws);
         _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -97,8 +101,8 @@ internal sealed class SceneRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The sky itself is painted after the opaque scene.
                 Raylib.ClearBackground(sky.Horizon.ToColor());
-                _sky.Draw(camera, sky, width, height);
                 break;
             case CameraClear.Colour:
                 Raylib.ClearBackground(camera.ClearColour.ToColor());
@@ -131,7 +135,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (DynamicBatch.Takes(drawer))
         {
-            _batch.Add(drawer.Mesh, world, drawer.Material!.BaseColour, _lit, Gpu.WhiteTexture, ref draws);
+            _batch.Add(drawer.Mesh, world, drawer.Material!.BaseColour, _plain, Gpu.WhiteTexture, ref draws);
             return;
         }
         Submit(drawer, world, ref draws);
@@ -141,11 +145,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         var material = drawer.Material!;
         var colour = material.BaseColour.WithAlpha(material.BaseColour.A * material.Opacity * drawer.Opacity);
-        _lit.SetSurface(colour, Gpu.Texture(material.Texture), material.Tiling, material.MainOffset, material.Unlit);
+        var shader = material.Texture is null ? _plain : _lit;
+        shader.SetSurface(colour, Gpu.Texture(material.Texture), material.Tiling, material.MainOffset, material.Unlit);
         var raylibWorld = world.ToRaylib();
         foreach (var part in Gpu.Mesh(drawer.Mesh!).Parts)
         {
-            Raylib.DrawMesh(part, _lit.Material, raylibWorld);
+            Raylib.DrawMesh(part, shader.Material, raylibWorld);
             draws++;
         }
     }
@@ -156,6 +161,7 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _sky.Dispose();
         _lit.Dispose();
+        _plain.Dispose();
         _instanced.Dispose();
     }
 }

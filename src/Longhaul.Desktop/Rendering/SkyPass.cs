@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Longhaul.Desktop.Rendering;
 
-/// <summary>Paints the scene's sky gradient across the view before the scene is drawn.</summary>
+/// <summary>
+/// Paints the scene's sky gradient where the scene left the view empty: drawn after the opaque scene
+/// on the far plane, so the depth test skips every covered pixel (on software OpenGL a full-screen
+/// pass of this shader cost as much as a fifth of the frame).
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
@@ -20,7 +24,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _viewportSize = Raylib.GetShaderLocation(_shader, "viewportSize");
         _forward = Raylib.GetShaderLocation(_shader, "viewForward");
         _right = Raylib.GetShaderLocation(_shader, "viewRight");
@@ -32,6 +36,7 @@ internal sealed class SkyPass : IDisposable
         _sunColour = Raylib.GetShaderLocation(_shader, "sunColour");
     }
 
+    /// <summary>Call inside the camera's 3D mode, after the opaque scene.</summary>
     public void Draw(Camera camera, SkySettings sky, int width, int height)
     {
         var rotation = camera.Transform.Rotation;
@@ -49,6 +54,7 @@ internal sealed class SkyPass : IDisposable
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawRectangle(0, 0, width, height, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);

@@ -6,8 +6,8 @@ namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// Static geometry in few draw calls: merged, per ground cell and layer, into chunk meshes with the
-/// material colours baked into the vertices; many repeats of one large mesh and material are drawn
-/// instanced instead.
+/// material colours baked into the vertices, and again with coarser primitives for when the chunk is
+/// far off; many repeats of one large mesh and material are drawn instanced instead.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -20,13 +20,18 @@ internal sealed class StaticBatches : IDisposable
     /// times go instanced.
     /// </summary>
     public const int InstancingMinVertices = 300;
-    private const float CellSize = 64f;
+
+    /// <summary>
+    /// Small enough that chunks near the camera are culled and coarsened piece by piece; in the render
+    /// benchmark this edged out 64 m cells, at about twice the draws.
+    /// </summary>
+    private const float CellSize = 32f;
 
     private readonly List<MergedBatch> _merged = [];
     private readonly List<InstancedGroup> _instanced = [];
     private long _signature = long.MinValue;
 
-    public int MergedDrawCount => _merged.Sum(b => b.Mesh.Parts.Length);
+    public int MergedDrawCount => _merged.Sum(b => b.Levels[0].Parts.Length);
 
     public int InstancedGroupCount => _instanced.Count;
 
@@ -37,7 +42,7 @@ internal sealed class StaticBatches : IDisposable
         _signature = contents.StaticSignature;
         Release();
         var byRepeat = contents.Static.GroupBy(d => (d.Mesh!, d.Material!, d.SceneObject.Layer)).ToList();
-        var mergedKeys = new Dictionary<MergeKey, MeshPacker>();
+        var mergedKeys = new Dictionary<MergeKey, List<MeshDrawer>>();
         foreach (var group in byRepeat)
         {
             if (group.Count() >= InstancingThreshold && group.Key.Item1.VertexCount >= InstancingMinVertices)
@@ -53,28 +58,54 @@ internal sealed class StaticBatches : IDisposable
                 var key = new MergeKey(
                     (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), drawer.SceneObject.Layer,
                     material.Texture is null ? null : material, material.Unlit);
-                if (!mergedKeys.TryGetValue(key, out var packer))
-                    mergedKeys[key] = packer = new MeshPacker(withColours: true);
-                packer.Add(drawer.Mesh, world, material.Texture is null ? material.BaseColour : Rgba.White);
+                if (!mergedKeys.TryGetValue(key, out var members))
+                    mergedKeys[key] = members = [];
+                members.Add(drawer);
             }
         }
-        foreach (var (key, packer) in mergedKeys)
-            _merged.Add(new MergedBatch(packer.Finish(), key.Layer, key.TexturedMaterial, key.Unlit));
+        foreach (var (key, members) in mergedKeys)
+            _merged.Add(new MergedBatch(Merge(members), key.Layer, key.TexturedMaterial, key.Unlit));
     }
 
-    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader lit, LitShader instanced, GpuResources gpu, ref int draws)
+    /// <summary>The chunk at every detail level; a level with nothing coarser to swap in reuses the one before.</summary>
+    private static GpuMesh[] Merge(List<MeshDrawer> members)
     {
+        var levels = new GpuMesh[DetailLevels.Count];
+        for (var level = 0; level < levels.Length; level++)
+        {
+            if (level > 0 && members.All(d => ReferenceEquals(DetailLevels.MeshAt(d.Mesh!, level), DetailLevels.MeshAt(d.Mesh!, level - 1))))
+            {
+                levels[level] = levels[level - 1];
+                continue;
+            }
+            var packer = new MeshPacker(withColours: true);
+            foreach (var drawer in members)
+            {
+                var material = drawer.Material!;
+                packer.Add(DetailLevels.MeshAt(drawer.Mesh!, level), drawer.Transform.LocalToWorld, material.Texture is null ? material.BaseColour : Rgba.White);
+            }
+            levels[level] = packer.Finish();
+        }
+        return levels;
+    }
+
+    public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader plain, LitShader textured, LitShader instanced,
+        GpuResources gpu, ref int draws)
+    {
+        var eye = camera.Transform.Position;
         foreach (var batch in _merged)
         {
-            var bounds = batch.Mesh.Bounds;
+            var bounds = batch.Levels[0].Bounds;
             if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum, limit))
                 continue;
+            var mesh = batch.Levels[DetailLevels.LevelAt(Vector3.Distance(bounds.Center, eye) - bounds.Radius)];
             var material = batch.TexturedMaterial;
+            var lit = material is null ? plain : textured;
             if (material is null)
                 lit.SetSurface(Rgba.White, gpu.WhiteTexture, Vector2.One, Vector2.Zero, batch.Unlit);
             else
                 lit.SetSurface(material.BaseColour, gpu.Texture(material.Texture), material.Tiling, material.MainOffset, material.Unlit);
-            foreach (var part in batch.Mesh.Parts)
+            foreach (var part in mesh.Parts)
             {
                 Raylib.DrawMesh(part, lit.Material, Matrix4x4.Identity);
                 draws++;
@@ -86,8 +117,8 @@ internal sealed class StaticBatches : IDisposable
 
     private void Release()
     {
-        foreach (var batch in _merged)
-            batch.Mesh.Dispose();
+        foreach (var mesh in _merged.SelectMany(b => b.Levels).Distinct())
+            mesh.Dispose();
         _merged.Clear();
         _instanced.Clear();
     }
@@ -96,5 +127,5 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly record struct MergeKey(int CellX, int CellZ, int Layer, Runtime.Rendering.Material? TexturedMaterial, bool Unlit);
 
-    private sealed record MergedBatch(GpuMesh Mesh, int Layer, Runtime.Rendering.Material? TexturedMaterial, bool Unlit);
+    private sealed record MergedBatch(GpuMesh[] Levels, int Layer, Runtime.Rendering.Material? TexturedMaterial, bool Unlit);
 }
