@@ -159,6 +159,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _static.Dispose();
         _batch.Dispose();
+        _shadows.Dispose();
         _sky.Dispose();
         _lit.Dispose();
         _plain.Dispose();
