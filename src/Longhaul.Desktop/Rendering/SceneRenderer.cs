@@ -79,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         _plain.SetScene(sky, eye);
         _instanced.SetScene(sky, eye);
         _static.DrawOpaque(camera, frustum, limit, _plain, _lit, _instanced, Gpu, ref draws);
+        GlFlush.Now();
         _translucent.Clear();
         foreach (var drawer in _contents.Dynamic)
             DrawDynamic(drawer, camera, frustum, limit, ref draws);
