@@ -89,12 +89,21 @@ internal sealed class StaticBatches : IDisposable
         return levels;
     }
 
+    private const int BatchesPerFlush = 40;
+
     public void DrawOpaque(Runtime.Rendering.Camera camera, in Frustum frustum, float limit, LitShader plain, LitShader textured, LitShader instanced,
         GpuResources gpu, ref int draws)
     {
         var eye = camera.Transform.Position;
+        var sinceFlush = 0;
         foreach (var batch in _merged)
         {
+            // Several smaller hand-overs keep the raster threads busy while the rest is still being set up.
+            if (++sinceFlush == BatchesPerFlush)
+            {
+                GlFlush.Now();
+                sinceFlush = 0;
+            }
             var bounds = batch.Levels[0].Bounds;
             if (!camera.ShouldDraw(batch.Layer, bounds.Center, bounds.Radius, frustum, limit))
                 continue;
