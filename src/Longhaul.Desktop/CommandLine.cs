@@ -18,6 +18,9 @@ internal static class CommandLine
           --fullscreen        open full screen (F11 switches while playing)
           --width W           window width in pixels
           --height H          window height in pixels
+          --level N           start level N (1 to 15) in testing mode
+          --truck T           drive truck T (0 to 9) in testing mode
+          --autopilot         let the autopilot couple the trailer and deliver it
           --help              show this help
         """;
 
@@ -42,6 +45,18 @@ internal static class CommandLine
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--autopilot":
+                    options = options with { Autopilot = true };
+                    break;
+                case "--level" or "--truck":
+                    var choice = Value();
+                    if (choice is null)
+                        return Missing(flag, "a whole number");
+                    var (low, high) = flag == "--level" ? (1, Game.State.GameLaunch.LevelCount) : (0, Game.State.GameLaunch.TruckCount - 1);
+                    if (!int.TryParse(choice, NumberStyles.None, CultureInfo.InvariantCulture, out var picked) || picked < low || picked > high)
+                        return (null, $"{flag} needs a whole number from {low} to {high}, not '{choice}'");
+                    options = flag == "--level" ? options with { Level = picked } : options with { Truck = picked };
                     break;
                 case "--fps":
                     options = options with { ReportFps = true };

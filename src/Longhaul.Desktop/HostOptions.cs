@@ -24,6 +24,15 @@ internal sealed record HostOptions
 
     public int? Height { get; init; }
 
+    /// <summary>Level number to start in testing mode; null for the game's own start.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Truck index (garage order) to start in testing mode.</summary>
+    public int? Truck { get; init; }
+
+    /// <summary>The autopilot drives the level.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
     public string? TestScene { get; init; }
 

@@ -1,3 +1,4 @@
+using Longhaul.Game.State;
 using Longhaul.Runtime.App;
 
 namespace Longhaul.Game.Content;
@@ -8,8 +9,9 @@ public static class GameBootstrap
     public const string YardScene = "Yard";
 
     /// <summary>Registers every scene of the game and returns the build index to load first.</summary>
-    public static int Register(AppRun run)
+    public static int Register(AppRun run, GameLaunch? launch = null)
     {
+        GameRun.Of(run).Launch = launch ?? GameLaunch.Default;
         run.Scenes.Register(0, YardScene, YardBuilder.Build);
         return 0;
     }

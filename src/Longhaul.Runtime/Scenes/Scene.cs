@@ -1,3 +1,5 @@
+using Longhaul.Runtime.App;
+
 namespace Longhaul.Runtime.Scenes;
 
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
@@ -5,11 +7,15 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(AppRun run, string name, int buildIndex)
     {
+        Run = run;
         Name = name;
         BuildIndex = buildIndex;
     }
+
+    /// <summary>The run the scene belongs to; builders reach the run's systems through it.</summary>
+    public AppRun Run { get; }
 
     public string Name { get; }
 
@@ -28,6 +34,14 @@ public sealed class Scene
 
     /// <summary>The first root object of that name, or null.</summary>
     public SceneObject? FindRoot(string name) => _roots.FirstOrDefault(r => r.Name == name);
+
+    /// <summary>Creates a root object in this scene.</summary>
+    public SceneObject Create(string name)
+    {
+        var created = new SceneObject(Run, this, name);
+        AddRoot(created);
+        return created;
+    }
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 

@@ -19,8 +19,8 @@ public sealed class SceneManager
     internal SceneManager(AppRun run)
     {
         _run = run;
-        Active = new Scene("start", -1) { IsLoaded = true };
-        Survivors = new Scene("survivors", -1) { IsLoaded = true };
+        Active = new Scene(run, "start", -1) { IsLoaded = true };
+        Survivors = new Scene(run, "survivors", -1) { IsLoaded = true };
     }
 
     /// <summary>The loaded scene.</summary>
@@ -122,7 +122,7 @@ public sealed class SceneManager
         _run.Systems.SceneUnloading(Active);
         _run.Lifecycle.RemoveScene(Active);
         Active.IsLoaded = false;
-        var scene = new Scene(definition.Name, definition.BuildIndex) { IsBuilding = true };
+        var scene = new Scene(_run, definition.Name, definition.BuildIndex) { IsBuilding = true };
         _building = scene;
         try
         {

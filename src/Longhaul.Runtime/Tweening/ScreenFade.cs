@@ -29,11 +29,11 @@ public sealed class ScreenFade : Component, IHasOpacity
     public static ScreenFade? Find(AppRun run) => run.Scenes.FindFirst<ScreenFade>();
 
     /// <summary>The current run's fade layer, added (clear) if it has none.</summary>
-    public static ScreenFade Ensure()
-    {
-        var run = AppRun.Current;
-        return Find(run) ?? SceneObject.Create(ObjectName).AddComponent<ScreenFade>();
-    }
+    public static ScreenFade Ensure() => Ensure(AppRun.Current);
+
+    /// <summary>The run's fade layer, added (clear) to the loaded scene if it has none.</summary>
+    public static ScreenFade Ensure(AppRun run) =>
+        Find(run) ?? run.Scenes.Active.Create(ObjectName).AddComponent<ScreenFade>();
 
     /// <summary>Sets the opacity at once, stopping a fade that is running.</summary>
     public void Set(float opacity)

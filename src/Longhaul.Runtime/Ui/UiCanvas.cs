@@ -44,9 +44,13 @@ public sealed class UiCanvas : Component
     public UiRect Rect => GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
 
     /// <summary>Makes a root object with a canvas.</summary>
-    public static UiCanvas Create(string name, Vector2 designSize, float heightWeight = 0.5f)
+    public static UiCanvas Create(string name, Vector2 designSize, float heightWeight = 0.5f) =>
+        AddTo(SceneObject.Create(name), designSize, heightWeight);
+
+    /// <summary>Makes a root object of the scene into a canvas.</summary>
+    public static UiCanvas AddTo(SceneObject root, Vector2 designSize, float heightWeight = 0.5f)
     {
-        var canvas = SceneObject.Create(name).AddComponent<UiCanvas>();
+        var canvas = root.AddComponent<UiCanvas>();
         canvas.DesignSize = designSize;
         canvas.HeightWeight = heightWeight;
         canvas.Fit(canvas.SceneObject.Run.Systems.Get<InputSystem>().ScreenSize);

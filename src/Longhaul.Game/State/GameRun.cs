@@ -1,0 +1,31 @@
+using Longhaul.Runtime.App;
+
+namespace Longhaul.Game.State;
+
+/// <summary>
+/// The game's share of a run of the app: the one home of every value that lives for the run (what
+/// the game's classes would keep in statics) and of their instance slots. Each run has its own, so
+/// nothing carries over from one test to the next. Behaviours take it once, at creation, with
+/// <see cref="Of"/>.
+/// </summary>
+public sealed class GameRun
+{
+    private static readonly RunValue<GameRun?> Slot = new(null);
+
+    private GameRun(AppRun run) => App = run;
+
+    public AppRun App { get; }
+
+    /// <summary>How the host asked the game to start.</summary>
+    public GameLaunch Launch { get; set; } = GameLaunch.Default;
+
+    /// <summary>The run's game values, made the first time they are asked for.</summary>
+    public static GameRun Of(AppRun run)
+    {
+        if (run.Values.Get(Slot) is { } existing)
+            return existing;
+        var made = new GameRun(run);
+        run.Values.Set(Slot, made);
+        return made;
+    }
+}
