@@ -6,9 +6,9 @@ namespace Longhaul.Game.State;
 /// The game's share of a run of the app: the one home of every value that lives for the run (what
 /// the game's classes would keep in statics) and of their instance slots. Each run has its own, so
 /// nothing carries over from one test to the next. Behaviours take it once, at creation, with
-/// <see cref="Of"/>.
+/// <see cref="Of"/>. Each subsystem keeps its values in a part of its own (GameRun.Level.cs, GameRun.World.cs, ...).
 /// </summary>
-public sealed class GameRun
+public sealed partial class GameRun
 {
     private static readonly RunValue<GameRun?> Slot = new(null);
 
