@@ -11,6 +11,9 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["ad-interstitial"] = AdCardScene.For(AdCardScene.Card.Interstitial),
+        ["ad-rewarded"] = AdCardScene.For(AdCardScene.Card.Rewarded),
+        ["ad-banner"] = AdCardScene.For(AdCardScene.Card.Banner),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
