@@ -65,8 +65,6 @@ public sealed class PromoAdService : IAdService
 
     public bool HoldsBanner => _banner.IsHeld;
 
-    public bool IsBannerShown => _banner.IsReady(Now);
-
     private double Now => _run.Clock.RealTime;
 
     public void ShowInterstitial()
