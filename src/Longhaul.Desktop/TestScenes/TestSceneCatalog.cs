@@ -11,6 +11,9 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["trucks"] = TruckLineupScene.Lineup,
+        ["trucks-close"] = TruckLineupScene.Close,
+        ["trucks-rear"] = TruckLineupScene.Rear,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
