@@ -38,7 +38,7 @@ internal static class CabShapes
         var (front, rear) = (TruckGeometry.CabFrontZ(spec), TruckGeometry.CabRearZ(spec));
         var bottom = TruckGeometry.CabBottom(spec);
         var top = LowerCabTop(spec);
-        var rake = spec.Body.Aero ? 0.3f : 0.12f;
+        var rake = TruckGeometry.WindscreenRake(spec);
         var half = d.Width / 2;
         mesh.Block(new Vector3(-half, bottom, rear), new Vector3(half, top, front), paint.Cab, topFrontInset: rake, topSideInset: 0.04f);
         // The face under the cab, between the bumper and the cab, where the lamps sit.
@@ -56,7 +56,7 @@ internal static class CabShapes
         }
         else if (spec.Body.RoofFairing)
         {
-            Fairing(mesh, paint, half - 0.1f, top, top + 0.6f, front - rake - 0.1f, rear + 0.1f);
+            Fairing(mesh, paint, half - 0.1f, top, TruckGeometry.RoofTop(spec), front - rake - 0.1f, rear + 0.1f);
         }
         if (spec.Body.SunVisor)
             Visor(mesh, spec, paint, top, front - rake);
@@ -73,7 +73,7 @@ internal static class CabShapes
         var roof = TruckGeometry.CabRoof(spec);
         var half = d.Width / 2;
         var aero = spec.Body.Aero;
-        var rake = aero ? 0.38f : 0.15f;
+        var rake = TruckGeometry.WindscreenRake(spec);
         var bonnetTop = BonnetTop(spec);
         var hood = half - 0.22f;
         var nose = d.NoseZ - 0.28f;
@@ -98,7 +98,7 @@ internal static class CabShapes
         }
         if (spec.Body.RoofFairing)
         {
-            var to = spec.Body.Size == CabSize.HighRoof ? d.RoofHeight : d.RoofHeight + 0.55f;
+            var to = TruckGeometry.RoofTop(spec);
             Fairing(mesh, paint, half - 0.08f, roof, to, front - rake - 0.15f, spec.Body.Size == CabSize.HighRoof ? seatsRear : rear + 0.1f);
         }
         if (spec.Body.SunVisor)
