@@ -129,14 +129,15 @@ public static class LevelCrossingBuilder
         return (move, body);
     }
 
-    /// <summary>A box-bodied rail car on two bogies, with its solid volume.</summary>
+    /// <summary>A box-bodied rail car on two bogies, with its solid volume from the rails to the roof.</summary>
     private static void Car(Transform car, ContentPalette palette, float length, float height, Material paint)
     {
         const float floor = 0.7f;
         var tall = height - floor;
         WorldParts.Part(car, "body", Primitives.Box, paint, new Vector3(0, floor + tall / 2, 0), new Vector3(2.9f, tall, length));
         WorldParts.Part(car, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, height + 0.05f, 0), new Vector3(2.6f, 0.1f, length - 0.4f));
-        WorldParts.Box(car, "volume", new Vector3(0, floor + tall / 2, 0), new Vector3(2.9f, tall, length));
+        // Down to the bogies, so traffic rays at bumper height find the train on the crossing.
+        WorldParts.Box(car, "volume", new Vector3(0, height / 2, 0), new Vector3(2.9f, height, length));
         foreach (var end in new[] { -1f, 1f })
             WorldParts.Part(car, "bogie", Primitives.Box, palette.Paint("#232427"), new Vector3(0, 0.4f, end * (length / 2 - 2.2f)), new Vector3(2.2f, 0.6f, 2.6f));
     }
