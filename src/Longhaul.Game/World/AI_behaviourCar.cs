@@ -44,6 +44,8 @@ public sealed class AI_behaviourCar : Behaviour
         _log = Run.Log;
         _mover = GetComponent<PathMover>();
         _body = SceneObject.GetComponentInParent<RigidBody>();
+        if (_body is null && GetComponentInChildren<CollisionVolume>(includeInactive: true) is not null)
+            _log.Warning($"Traffic car '{Name}' has volumes but no rigid body; its rays may find its own volumes and hold it.");
     }
 
     protected override void OnPhysicsStep() => LineCastForColiision();

@@ -109,6 +109,19 @@ public class TrafficCarTests
         Assert.InRange(car.Root.Transform.Position.Z, 3.5f, 4.5f);
     }
 
+    [Fact]
+    public void A_car_with_volumes_but_no_body_is_reported_since_its_rays_cannot_skip_them()
+    {
+        using var f = new WorldFixture();
+        f.Load(world =>
+        {
+            var car = SceneObject.Create("bodiless car", world);
+            car.AddComponent<BoxVolume>().Size = new Vector3(2, 1.5f, 4);
+            car.AddComponent<AI_behaviourCar>()._origin = SceneObject.Create("sensor", car.Transform);
+        });
+        Assert.Contains("'bodiless car' has volumes but no rigid body", Assert.Single(f.Log(LogLevel.Warning)));
+    }
+
     [Theory]
     [InlineData(0f, "its centre ray hits 'roadblock'")]
     [InlineData(0.6f, "its centre ray hits nothing (a side ray is blocked)")]
