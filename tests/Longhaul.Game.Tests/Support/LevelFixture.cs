@@ -1,4 +1,6 @@
+using System.Numerics;
 using Longhaul.Game.Level;
+using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
@@ -18,10 +20,19 @@ internal sealed class LevelFixture
 
     public SceneObject SavePoint { get; private set; } = null!;
 
-    public static LevelFixture Load(GameHarness game, float timeLimit)
+    /// <summary>A kinematic box tagged "Player" with the truck's trigger handling, moved by the test.</summary>
+    public RigidBody Truck { get; private set; } = null!;
+
+    public PlayerManager Player { get; private set; } = null!;
+
+    public static LevelFixture Load(GameHarness game, float timeLimit, Action<Scene>? extra = null)
     {
         var fixture = new LevelFixture();
-        game.Load(scene => fixture.Build(scene, timeLimit));
+        game.Load(scene =>
+        {
+            fixture.Build(scene, timeLimit);
+            extra?.Invoke(scene);
+        });
         game.Step();
         return fixture;
     }
@@ -37,6 +48,7 @@ internal sealed class LevelFixture
         Manager.preLevelFailPage.AddComponent<PreLevelFail>();
         Manager.levelCompletePage = scene.Create("level complete page");
         Manager.levelCompletePage.SetActive(false);
+        Manager.levelCompletePage.AddComponent<LevelComplete>();
         Manager.levelReward = [500];
         Manager.isTesting = true;
 
@@ -49,6 +61,26 @@ internal sealed class LevelFixture
         SavePoints = levelRoot.AddComponent<SavePointHandler>();
         SavePoint = Child(levelRoot, "save point");
         Manager.levels = [levelRoot];
+
+        var truck = scene.Create("truck");
+        truck.Tag = "Player";
+        truck.AddComponent<BoxVolume>().Size = new Vector3(2.5f, 3, 8);
+        Truck = truck.AddComponent<RigidBody>();
+        Truck.Kinematic = true;
+        Player = truck.AddComponent<PlayerManager>();
+        Manager.myTruck = truck;
+    }
+
+    /// <summary>A trigger box across the way at the given distance along z, tagged as asked.</summary>
+    public static SceneObject Trigger(Scene scene, string tag, float z)
+    {
+        var trigger = scene.Create(tag + " trigger");
+        trigger.Tag = tag;
+        trigger.Transform.Position = new Vector3(0, 0, z);
+        var volume = trigger.AddComponent<BoxVolume>();
+        volume.Size = new Vector3(10, 6, 2);
+        volume.IsTrigger = true;
+        return trigger;
     }
 
     private static LevelFail Page(Scene scene, string name)
