@@ -63,6 +63,18 @@ public class TrafficSignalTests
     }
 
     [Fact]
+    public void A_light_without_a_phase_length_is_reported_and_changes_each_frame_without_spinning()
+    {
+        using var f = new WorldFixture();
+        var light = Light(f, Signals.Red, 0, phase: 0);
+        f.Step();
+        var first = Shown(light);
+        f.Step();
+        Assert.NotEqual(first, Shown(light));
+        Assert.Contains("phase length of 0 s", Assert.Single(f.Log(LogLevel.Warning)));
+    }
+
+    [Fact]
     public void Two_lights_of_one_junction_always_show_opposite_colours()
     {
         using var f = new WorldFixture();
