@@ -1,5 +1,4 @@
 using Longhaul.Game.Ads;
-using Longhaul.Game.Level;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;
 using Longhaul.Game.Tests.Support;
