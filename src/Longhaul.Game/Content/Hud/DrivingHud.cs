@@ -1,0 +1,44 @@
+using System.Numerics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
+
+namespace Longhaul.Game.Content.Hud;
+
+/// <summary>
+/// Builds every UI object of the driving scene on one canvas: the drive display and the driving
+/// controls (shown), the instruction and help panels and the pages (hidden). Later children draw
+/// on top, so the pages cover the display and the pause page covers everything.
+/// </summary>
+public static class DrivingHud
+{
+    public const string CanvasName = "DrivingHud";
+
+    /// <summary>The layout is made for 1920 x 1080 and scales with the screen, halfway between its width and height.</summary>
+    public static readonly Vector2 DesignSize = new(1920, 1080);
+
+    public const float HeightWeight = 0.5f;
+
+    public static IReadOnlyList<string> DefaultTruckNames { get; } = Enumerable.Range(1, 10).Select(i => $"Truck {i}").ToArray();
+
+    /// <param name="palette">The run's palette; the HUD paints sprites rather than materials, so it takes none from it yet.</param>
+    /// <param name="truckNames">Each truck's name in garage order, one entry of <see cref="DriveDisplayParts.MyCarArray"/> each.</param>
+    public static HudParts Build(Scene scene, ContentPalette palette, IReadOnlyList<string>? truckNames = null)
+    {
+        var root = scene.Create(CanvasName);
+        var canvas = UiCanvas.AddTo(root, DesignSize, HeightWeight);
+        var kit = new HudKit(scene.Run.Systems.Get<UiSystem>().Sprites);
+        var t = root.Transform;
+        var display = DriveDisplayBuilder.Build(kit, t, truckNames ?? DefaultTruckNames);
+        var controls = DrivingControlsBuilder.Build(kit, t);
+        var help = PromptBuilder.Help(kit, t, "Hold the pedal to drive!");
+        var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",
+            "Reverse straight back into the trailer behind you.\nPress S or Down to reverse once you have stopped.");
+        var instruction2 = PromptBuilder.Instruction(kit, t, "Instruction2", HudIcons.Clock(kit.Sprites), "Deliver the cargo",
+            "Haul the cargo to the destination before the time\nruns out. Pass the save points and don't crash!");
+        var preLevelFail = ResultPagesBuilder.PreLevelFail(kit, t);
+        var levelFail = ResultPagesBuilder.LevelFail(kit, t);
+        var levelComplete = ResultPagesBuilder.LevelComplete(kit, t);
+        var pause = PausePageBuilder.Build(kit, t);
+        return new HudParts(canvas, display, controls, help, instruction1, instruction2, preLevelFail, levelFail, levelComplete, pause);
+    }
+}
