@@ -14,7 +14,7 @@ internal static class ControlIcons
     private static readonly UiColor Rubber = HudColors.Hex(0x262E38);
 
     /// <summary>A bold arrowhead pointing left, or right when mirrored.</summary>
-    public static UiSprite Steer(SpriteLibrary sprites, bool right) => sprites.GetOrAdd(right ? "hud.control.steer-right" : "hud.control.steer-left", name =>
+    public static UiSprite Steer(SpriteLibrary sprites, bool right) => PaintedSprites.Get(sprites, right ? "hud.control.steer-right" : "hud.control.steer-left", name =>
     {
         float X(float x) => right ? 128 - x : x;
         Vector2[] head = [new(X(18), 64), new(X(72), 110), new(X(72), 18)];
@@ -25,15 +25,15 @@ internal static class ControlIcons
     });
 
     /// <summary>The accelerator: a tall ridged plate on a rubber mount.</summary>
-    public static UiSprite Accelerator(SpriteLibrary sprites) => sprites.GetOrAdd("hud.control.accelerator", name =>
+    public static UiSprite Accelerator(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.control.accelerator", name =>
         Plate(new SpritePainter(112, 192), ridges: 7).ToSprite(name));
 
     /// <summary>The brake: a wide, squat ridged plate.</summary>
-    public static UiSprite Brake(SpriteLibrary sprites) => sprites.GetOrAdd("hud.control.brake", name =>
+    public static UiSprite Brake(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.control.brake", name =>
         Plate(new SpritePainter(160, 136), ridges: 4).ToSprite(name));
 
     /// <summary>The parking-brake sign: a P in a ring between two brackets.</summary>
-    public static UiSprite Handbrake(SpriteLibrary sprites) => sprites.GetOrAdd("hud.control.handbrake", name =>
+    public static UiSprite Handbrake(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.control.handbrake", name =>
     {
         var center = new Vector2(64, 64);
         return new SpritePainter(128, 128)
@@ -48,7 +48,7 @@ internal static class ControlIcons
     });
 
     /// <summary>A hand with the index finger out, pointing up, white with a dark rim.</summary>
-    public static UiSprite Hand(SpriteLibrary sprites) => sprites.GetOrAdd("hud.help.hand", name =>
+    public static UiSprite Hand(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.help.hand", name =>
     {
         var painter = new SpritePainter(128, 128);
         Shape(painter, 8, Ink);

@@ -24,7 +24,7 @@ internal static class DriveDisplayBuilder
         var t = root.Transform;
 
         var coins = kit.Frame(t, "CoinPanel", HudFrames.Chip(kit.Sprites), UiColor.White.WithAlpha(0.92f))
-            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin), new Vector2(300, 92));
+            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin), new Vector2(350, 92));
         HudKit.Icon(coins.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
         var totalCoins = HudKit.Text(coins.Transform, "TotalCoinsText", "0", HudTextStyle.Figure.Sized(44).Aligned(TextAlignment.Left))
             .Filling(98, 10, 18, 10);
@@ -32,12 +32,12 @@ internal static class DriveDisplayBuilder
         var (truckLevel, cars, levels) = TruckAndLevel(kit, t, truckNames);
 
         var board = kit.Frame(t, "TimeBoard", HudFrames.Chip(kit.Sprites), UiColor.White.WithAlpha(0.92f))
-            .At(UiAnchor.Top, new Vector2(0, -24), new Vector2(300, 108));
+            .At(UiAnchor.Top, new Vector2(0, -24), new Vector2(330, 108));
         HudKit.Icon(board.Transform, "ClockIcon", HudIcons.Clock(kit.Sprites), HudColors.Gold).At(UiAnchor.Left, new Vector2(22, 0), new Vector2(70, 70));
-        var time = HudKit.Text(board.Transform, "TimeToReachText", "0:00", HudTextStyle.Figure.Sized(64).Aligned(TextAlignment.Center))
+        var time = HudKit.Text(board.Transform, "TimeToReachText", "0:00", HudTextStyle.Figure.Sized(60).Aligned(TextAlignment.Center))
             .Filling(100, 10, 18, 10);
         var warning = HudKit.Text(t, "OutOfTimeTxt", "Hurry! Time is running out", HudTextStyle.Title.Sized(44).Coloured(HudColors.Warning))
-            .At(UiAnchor.Top, new Vector2(0, -148), new Vector2(880, 64));
+            .At(UiAnchor.Top, new Vector2(0, -148), new Vector2(720, 64));
 
         var pause = kit.RoundButton(t, "PauseButton", HudColors.Info, HudIcons.Pause(kit.Sprites), CornerButton)
             .Placed(UiAnchor.TopRight, new Vector2(-Margin, -Margin));
@@ -55,7 +55,7 @@ internal static class DriveDisplayBuilder
         HudKit kit, Transform parent, IReadOnlyList<string> truckNames)
     {
         var panel = kit.Frame(parent, "TruckLevelPanel", HudFrames.Chip(kit.Sprites), UiColor.White.WithAlpha(0.92f))
-            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin - 92 - 12), new Vector2(380, 100));
+            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin - 92 - 12), new Vector2(420, 100));
         HudKit.Icon(panel.Transform, "TruckIcon", HudIcons.Truck(kit.Sprites), HudColors.SoftText).At(UiAnchor.Left, new Vector2(16, 0), new Vector2(100, 60));
         var levels = new List<SceneObject>();
         for (var n = 0; n <= GameLevels; n++)
@@ -63,7 +63,7 @@ internal static class DriveDisplayBuilder
             var entry = n == 0
                 ? HudKit.Group(panel.Transform, "Level0")
                 : HudKit.Text(panel.Transform, $"Level{n}", $"Level {n}", HudTextStyle.Figure.Sized(36).Coloured(HudColors.Gold).Aligned(TextAlignment.Left)).SceneObject;
-            entry.Rect().Arrange(UiAnchor.TopLeft, new Vector2(130, -10), new Vector2(234, 44));
+            entry.Rect().Arrange(UiAnchor.TopLeft, new Vector2(130, -10), new Vector2(274, 44));
             entry.SetActive(false);
             levels.Add(entry);
         }
@@ -71,7 +71,7 @@ internal static class DriveDisplayBuilder
         for (var i = 0; i < truckNames.Count; i++)
         {
             var entry = HudKit.Text(panel.Transform, $"Truck{i}", truckNames[i], HudTextStyle.Label.Sized(28))
-                .At(UiAnchor.BottomLeft, new Vector2(130, 10), new Vector2(234, 38)).SceneObject;
+                .At(UiAnchor.BottomLeft, new Vector2(130, 10), new Vector2(274, 34)).SceneObject;
             entry.SetActive(false);
             cars.Add(entry);
         }

@@ -32,7 +32,7 @@ public static class DrivingHud
         var controls = DrivingControlsBuilder.Build(kit, t);
         var help = PromptBuilder.Help(kit, t, "Hold the pedal to drive!");
         var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",
-            "Reverse straight back into the trailer behind you.\nPress S or Down to reverse once you have stopped.");
+            "Reverse straight back into the trailer behind you.\nOnce stopped, press S or Down to reverse.");
         var instruction2 = PromptBuilder.Instruction(kit, t, "Instruction2", HudIcons.Clock(kit.Sprites), "Deliver the cargo",
             "Haul the cargo to the destination before the time\nruns out. Pass the save points and don't crash!");
         var preLevelFail = ResultPagesBuilder.PreLevelFail(kit, t);

@@ -12,7 +12,7 @@ internal static class HudFrames
     private static readonly UiColor Rim = new(0.04f, 0.06f, 0.09f);
 
     /// <summary>A page's panel: dark blue with a gold border.</summary>
-    public static UiSprite Page(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.page", name =>
+    public static UiSprite Page(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.page", name =>
         new SpritePainter(96, 96)
             .FillRoundedRect(HudPaint.Box(48, 48, 96, 96), 30, Rim)
             .FillRoundedRect(HudPaint.Box(48, 48, 92, 92), 28, HudColors.Hex(0xF5B82E))
@@ -21,7 +21,7 @@ internal static class HudFrames
             .ToSprite(name, SpriteBorder.Uniform(32)));
 
     /// <summary>A small panel of the drive display, drawn translucent over the road.</summary>
-    public static UiSprite Chip(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.chip", name =>
+    public static UiSprite Chip(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.chip", name =>
         new SpritePainter(64, 64)
             .FillRoundedRect(HudPaint.Box(32, 32, 64, 64), 22, Rim)
             .FillRoundedRect(HudPaint.Box(32, 32, 60, 60), 20, HudColors.Hex(0x6A84A3))
@@ -29,14 +29,14 @@ internal static class HudFrames
             .ToSprite(name, SpriteBorder.Uniform(24)));
 
     /// <summary>A sunken row inside a panel, for a figure and its label.</summary>
-    public static UiSprite Inset(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.inset", name =>
+    public static UiSprite Inset(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.inset", name =>
         new SpritePainter(64, 64)
             .FillRoundedRect(HudPaint.Box(32, 32, 64, 64), 18, HudColors.Hex(0x33485F))
             .FillRoundedRect(HudPaint.Box(32, 31, 60, 58), 16, HudColors.Hex(0x0D151F))
             .ToSprite(name, SpriteBorder.Uniform(20)));
 
     /// <summary>A raised button in greys: a dark rim, a shaded lip at the bottom and a lit top half.</summary>
-    public static UiSprite Button(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.button", name =>
+    public static UiSprite Button(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.button", name =>
         new SpritePainter(96, 96)
             .FillRoundedRect(HudPaint.Box(48, 48, 96, 96), 26, Rim)
             .FillRoundedRect(HudPaint.Box(48, 48, 90, 90), 23, Grey(0.58f))
@@ -45,7 +45,7 @@ internal static class HudFrames
             .ToSprite(name, new SpriteBorder(28, 30, 28, 28)));
 
     /// <summary>A round button in greys, lit from above.</summary>
-    public static UiSprite Round(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.round", name =>
+    public static UiSprite Round(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.round", name =>
         new SpritePainter(128, 128)
             .FillCircle(new Vector2(64), 64, Rim)
             .FillCircle(new Vector2(64), 60, Grey(0.58f))
@@ -54,7 +54,7 @@ internal static class HudFrames
             .ToSprite(name));
 
     /// <summary>A title banner with folded tails; its ends keep their shape when it is stretched.</summary>
-    public static UiSprite Ribbon(SpriteLibrary sprites) => sprites.GetOrAdd("hud.frame.ribbon", name =>
+    public static UiSprite Ribbon(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.frame.ribbon", name =>
     {
         var painter = new SpritePainter(192, 96);
         Vector2[] leftTail = [new(0, 6), new(44, 6), new(44, 70), new(0, 70), new(16, 38)];

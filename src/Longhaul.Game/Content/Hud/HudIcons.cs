@@ -13,7 +13,7 @@ internal static class HudIcons
     private static readonly UiColor White = UiColor.White;
     private static readonly UiColor Ink = HudColors.Hex(0x1B2636);
 
-    public static UiSprite Coin(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.coin", name =>
+    public static UiSprite Coin(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.coin", name =>
         Canvas()
             .FillCircle(new Vector2(64, 62), 62, HudColors.Hex(0x7A4A0C))
             .FillCircle(new Vector2(64, 64), 60, HudColors.Hex(0xC7861E))
@@ -24,20 +24,20 @@ internal static class HudIcons
             .Arc(new Vector2(64, 66), 50, 6, 100, 160, UiColor.White.WithAlpha(0.7f))
             .ToSprite(name));
 
-    public static UiSprite Star(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.star", name =>
+    public static UiSprite Star(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.star", name =>
         Canvas()
             .Star(new Vector2(64, 60), 66, 30, HudColors.Hex(0x7A4A0C))
             .Star(new Vector2(64, 62), 58, 26, HudColors.Hex(0xF5B82E))
             .Star(new Vector2(64, 66), 44, 19, HudColors.Hex(0xFFE07A))
             .ToSprite(name));
 
-    public static UiSprite Pause(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.pause", name =>
+    public static UiSprite Pause(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.pause", name =>
         Canvas()
             .FillRoundedRect(HudPaint.Box(44, 64, 26, 84), 8, White)
             .FillRoundedRect(HudPaint.Box(84, 64, 26, 84), 8, White)
             .ToSprite(name));
 
-    public static UiSprite Play(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.play", name =>
+    public static UiSprite Play(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.play", name =>
     {
         Vector2[] corners = [new(38, 20), new(106, 64), new(38, 108)];
         return Canvas().FillPolygon(corners, White)
@@ -46,14 +46,14 @@ internal static class HudIcons
     });
 
     /// <summary>A circular arrow, turning anticlockwise back to its start.</summary>
-    public static UiSprite Retry(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.retry", name =>
+    public static UiSprite Retry(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.retry", name =>
     {
         var center = new Vector2(64, 62);
         Vector2[] head = [new(76, 118), new(110, 96), new(74, 80)];
         return Canvas().Arc(center, 48, 17, 80, 350, White).FillPolygon(head, White).ToSprite(name);
     });
 
-    public static UiSprite Home(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.home", name =>
+    public static UiSprite Home(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.home", name =>
     {
         Vector2[] roof = [new(8, 64), new(64, 116), new(120, 64), new(104, 64), new(64, 100), new(24, 64)];
         var body = HudPaint.RectCorners(26, 12, 102, 68);
@@ -64,7 +64,7 @@ internal static class HudIcons
     });
 
     /// <summary>A video camera: the sign of a rewarded video.</summary>
-    public static UiSprite Video(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.video", name =>
+    public static UiSprite Video(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.video", name =>
     {
         Vector2[] lens = [new(86, 56), new(120, 34), new(120, 94), new(86, 72)];
         return Canvas()
@@ -76,10 +76,10 @@ internal static class HudIcons
             .ToSprite(name);
     });
 
-    public static UiSprite Close(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.close", name =>
+    public static UiSprite Close(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.close", name =>
         Canvas().Line(new Vector2(32, 32), new Vector2(96, 96), 22, White).Line(new Vector2(32, 96), new Vector2(96, 32), 22, White).ToSprite(name));
 
-    public static UiSprite Camera(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.camera", name =>
+    public static UiSprite Camera(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.camera", name =>
     {
         var lens = new Vector2(64, 58);
         return Canvas()
@@ -90,7 +90,7 @@ internal static class HudIcons
             .ToSprite(name);
     });
 
-    public static UiSprite Clock(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.clock", name =>
+    public static UiSprite Clock(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.clock", name =>
     {
         var center = new Vector2(64, 58);
         return Canvas()
@@ -103,7 +103,7 @@ internal static class HudIcons
     });
 
     /// <summary>A tractor unit and its box trailer, side on, facing right.</summary>
-    public static UiSprite Truck(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.truck", name =>
+    public static UiSprite Truck(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.truck", name =>
     {
         var painter = new SpritePainter(192, 112);
         Vector2[] cab = [new(136, 30), new(188, 30), new(188, 62), new(176, 88), new(136, 88)];
@@ -117,7 +117,7 @@ internal static class HudIcons
     });
 
     /// <summary>Four tiles: more games.</summary>
-    public static UiSprite Tiles(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.tiles", name =>
+    public static UiSprite Tiles(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.tiles", name =>
         Canvas()
             .FillRoundedRect(HudPaint.Box(38, 90, 44, 44), 10, White)
             .FillRoundedRect(HudPaint.Box(90, 90, 44, 44), 10, White)
@@ -126,7 +126,7 @@ internal static class HudIcons
             .ToSprite(name));
 
     /// <summary>A downward pointer under a speech bubble.</summary>
-    public static UiSprite Pointer(SpriteLibrary sprites) => sprites.GetOrAdd("hud.icon.pointer", name =>
+    public static UiSprite Pointer(SpriteLibrary sprites) => PaintedSprites.Get(sprites, "hud.icon.pointer", name =>
     {
         Vector2[] tip = [new(8, 64), new(120, 64), new(64, 8)];
         return new SpritePainter(Size, 64).FillPolygon(tip, White).ToSprite(name);

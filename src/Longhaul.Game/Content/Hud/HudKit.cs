@@ -98,8 +98,8 @@ internal sealed class HudKit(SpriteLibrary sprites)
     {
         var row = Frame(parent, name, HudFrames.Inset(sprites)).At(UiAnchor.Center, offset, new Vector2(640, 96));
         Text(row.Transform, "Label", label, HudTextStyle.Label).At(UiAnchor.Left, new Vector2(30, 0), new Vector2(250, 70));
-        Icon(row.Transform, "CoinIcon", HudIcons.Coin(sprites)).At(UiAnchor.Right, new Vector2(-262, 0), new Vector2(64, 64));
-        return Text(row.Transform, figureName, "0", HudTextStyle.Figure.Coloured(figureColour)).At(UiAnchor.Right, new Vector2(-30, 0), new Vector2(214, 70));
+        Icon(row.Transform, "CoinIcon", HudIcons.Coin(sprites)).At(UiAnchor.Right, new Vector2(-290, 0), new Vector2(64, 64));
+        return Text(row.Transform, figureName, "0", HudTextStyle.Figure.Coloured(figureColour)).At(UiAnchor.Right, new Vector2(-30, 0), new Vector2(244, 70));
     }
 
     /// <summary>
