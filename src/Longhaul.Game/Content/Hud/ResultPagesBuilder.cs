@@ -50,6 +50,7 @@ internal static class ResultPagesBuilder
         var p = shell.Panel;
         var crashed = Reason(p, "YouCrashed", HudIcons.Truck(kit.Sprites), "You crashed!");
         var timeUp = Reason(p, "TimeUp", HudIcons.Clock(kit.Sprites), "Time's up!");
+        timeUp.SetActive(false);
         var message = HudKit.Text(p, "Message", "Watch a video to continue\nfrom the last save point", HudTextStyle.Body.Sized(38))
             .At(UiAnchor.Center, new Vector2(0, -14), new Vector2(780, 110));
         var close = kit.Button(p, "ClosePreLevel", "No thanks", HudColors.Neutral, HudIcons.Close(kit.Sprites), WideButton)

@@ -30,6 +30,8 @@ public class HudButtonTests
         ("PauseRetry", HudView.Pause),
         ("Home", HudView.Pause),
         ("MoreGames", HudView.Pause),
+        ("RateNow", HudView.Rate),
+        ("RateLater", HudView.Rate),
     ];
 
     private static readonly (int Width, int Height)[] Screens = [(1280, 720), (1920, 1080)];
@@ -71,16 +73,18 @@ public class HudButtonTests
         using var hud = new HudFixture();
         var p = hud.Parts;
         Assert.All([p.Display.Root, p.Controls.Root], o => Assert.True(o.ActiveInHierarchy, o.Name));
-        Assert.All([p.Help.Help, p.Help.HandHelp, p.Instruction1.Panel, p.Instruction2.Panel, p.PreLevelFail.Page, p.LevelFail.Page, p.LevelComplete.Page, p.Pause.Page],
+        Assert.All([p.Help.Help, p.Help.HandHelp, p.Instruction1.Panel, p.Instruction2.Panel, p.PreLevelFail.Page, p.LevelFail.Page, p.LevelComplete.Page, p.Pause.Page, hud.Rate.Popup],
             o => Assert.False(o.ActiveSelf, o.Name));
         Assert.Equal(10, p.Display.MyCarArray.Count);
         Assert.Equal(16, p.Display.MyLevelArray.Count);
         Assert.Equal("Level 12", p.Display.MyLevelArray[12].GetComponent<UiText>()!.Text);
         Assert.Equal(HudFixture.LongTruckName, p.Display.MyCarArray[9].GetComponent<UiText>()!.Text);
         Assert.Null(p.Display.MiniMap.GetComponent<UiGraphic>());
+        Assert.True(p.PreLevelFail.YouCrashed.ActiveSelf);
+        Assert.False(p.PreLevelFail.TimeUp.ActiveSelf);
     }
 
-    public static TheoryData<HudView> Pages => [HudView.LevelComplete, HudView.LevelFail, HudView.Crashed, HudView.Pause];
+    public static TheoryData<HudView> Pages => [HudView.LevelComplete, HudView.LevelFail, HudView.Crashed, HudView.Pause, HudView.Rate];
 
     [Theory]
     [MemberData(nameof(Pages))]
@@ -88,6 +92,8 @@ public class HudButtonTests
     {
         using var hud = new HudFixture(1280, 720);
         hud.Open(page);
+        var dim = hud.Ui.GraphicsInDrawOrder().Last(g => g.Rect.WorldBounds.Size == new System.Numerics.Vector2(1280, 720));
+        Assert.InRange(dim.DrawnColor.A, 0.4f, 0.8f);
         foreach (var name in new[] { "PauseButton", "SteerLeft", "AccelPedal" })
         {
             hud.Harness.PressButton(name);

@@ -8,7 +8,7 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Tests.Content.Hud;
 
 /// <summary>
-/// The driving scene's UI alone on a screen of the given size, filled with the longest figures it is
+/// The driving scene's UI and the rate popup alone on a screen of the given size, filled with the longest figures it is
 /// made for: a seven-digit balance, a ten-minute countdown, level 15 and a long truck name.
 /// </summary>
 internal sealed class HudFixture : IDisposable
@@ -20,9 +20,16 @@ internal sealed class HudFixture : IDisposable
         Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
         Harness.SetScreenSize(width, height);
         HudParts? parts = null;
+        RatePopupParts? rate = null;
         var names = DrivingHud.DefaultTruckNames.Take(9).Append(LongTruckName).ToArray();
-        Harness.LoadScene(scene => parts = DrivingHud.Build(scene, ContentPalette.Of(scene.Run), names));
+        Harness.LoadScene(scene =>
+        {
+            parts = DrivingHud.Build(scene, ContentPalette.Of(scene.Run), names);
+            // The popup lives on the ad manager's object, which outlives the scene.
+            rate = RatePopup.Build(scene.Create("AdManager").Transform);
+        });
         Parts = parts!;
+        Rate = rate!;
         var display = Parts.Display;
         display.TotalCoinsText.Text = "9999999";
         display.TimeToReachText.Text = "10:00";
@@ -37,6 +44,8 @@ internal sealed class HudFixture : IDisposable
     public HeadlessHarness Harness { get; }
 
     public HudParts Parts { get; }
+
+    public RatePopupParts Rate { get; }
 
     public UiSystem Ui => Harness.Ui();
 
@@ -70,6 +79,9 @@ internal sealed class HudFixture : IDisposable
                 break;
             case HudView.Pause:
                 Parts.Pause.Page.SetActive(true);
+                break;
+            case HudView.Rate:
+                Rate.Popup.SetActive(true);
                 break;
         }
         Ui.Layout();

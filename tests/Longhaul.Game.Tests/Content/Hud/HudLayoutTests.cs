@@ -37,14 +37,13 @@ public class HudLayoutTests
     {
         using var hud = new HudFixture(width, height);
         hud.Open(view);
-        var canvas = hud.Parts.Canvas;
         var screen = new UiBox(System.Numerics.Vector2.Zero, new(width, height));
-        var shown = canvas.SceneObject.SelfAndDescendants().Where(o => o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null).ToList();
+        var shown = hud.Ui.Canvases.SelectMany(c => c.SceneObject.SelfAndDescendants()).Where(o => o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null).ToList();
         Assert.All(shown, o => Assert.True(Inside(Bounds(o), screen), $"{Path(o)} at {Bounds(o)} leaves the {width} x {height} screen"));
         Assert.All(shown.Where(o => o.Transform.Parent?.SceneObject.GetComponent<UiRect>() is not null && !MeantToStickOut.Contains(o.Name)),
             o => Assert.True(Inside(Bounds(o), Bounds(o.Transform.Parent!.SceneObject)), $"{Path(o)} at {Bounds(o)} leaves its parent at {Bounds(o.Transform.Parent!.SceneObject)}"));
 
-        var top = OpenPage(hud) ?? canvas.SceneObject;
+        var top = OpenPage(hud) ?? hud.Parts.Canvas.SceneObject;
         var overlaps = new List<string>();
         FindOverlaps(Elements(top, screen).ToList(), screen, overlaps);
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
@@ -92,7 +91,7 @@ public class HudLayoutTests
     private static SceneObject? OpenPage(HudFixture hud)
     {
         var p = hud.Parts;
-        return new[] { p.Pause.Page, p.LevelComplete.Page, p.LevelFail.Page, p.PreLevelFail.Page }.FirstOrDefault(o => o.ActiveSelf);
+        return new[] { hud.Rate.Popup, p.Pause.Page, p.LevelComplete.Page, p.LevelFail.Page, p.PreLevelFail.Page }.FirstOrDefault(o => o.ActiveSelf);
     }
 
     /// <summary>The shown children, looking through full-screen layers (groups and dims) to what they hold.</summary>

@@ -1,6 +1,6 @@
 namespace Longhaul.Game.Tests.Content.Hud;
 
-/// <summary>What the driving scene's UI can show at one time: the display alone, or with one panel or page open.</summary>
+/// <summary>What the driving scene's UI can show at one time: the display alone, or with one panel, page or the rate popup open.</summary>
 public enum HudView
 {
     Drive,
@@ -12,4 +12,5 @@ public enum HudView
     Crashed,
     TimeUp,
     Pause,
+    Rate,
 }
