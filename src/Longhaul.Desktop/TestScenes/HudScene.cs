@@ -16,16 +16,18 @@ internal static class HudScene
 {
     public const string PageVariable = "LONGHAUL_HUD_PAGE";
 
+    private static readonly string[] TruckNames =
+        ["Red Hauler", "Desert King", "Blue Arrow", "Iron Horse", "Night Rider", "Road Bull", "Big Timber", "Sun Chaser", "Steel Bear", "Highway Legend"];
+
     public static void Build(Scene scene)
     {
         BuildWorld(scene);
-        var hud = DrivingHud.Build(scene, ContentPalette.Of(scene.Run), ["Red Hauler", "Desert King", "Blue Arrow"]);
+        var hud = DrivingHud.Build(scene, ContentPalette.Of(scene.Run), TruckNames);
         var display = hud.Display;
         display.TotalCoinsText.Text = "12,450";
         display.TimeToReachText.Text = "1:14";
         display.MyLevelArray[7].SetActive(true);
         display.MyCarArray[1].SetActive(true);
-        display.OutOfTimeTxt.SceneObject.SetActive(false);
         hud.LevelComplete.LevelRewardTxt.Text = "+500";
         hud.LevelComplete.CompleteCoinsText.Text = "12,950";
         hud.LevelFail.FailCoinsText.Text = "12,450";
@@ -79,7 +81,10 @@ internal static class HudScene
             Horizon = Rgba.FromHex("#dce9f2"),
             TowardSun = new Vector3(-0.4f, 0.8f, 0.3f),
         });
-        TestProps.Prop("ground", Primitives.Plane, new Material("grass", Rgba.FromHex("#6d9650")), Vector3.Zero, new Vector3(600, 1, 600), isStatic: true);
+        // A fine grid, not one big quad, so the fog shades it by distance.
+        var ground = TerrainMeshes.Grid(new Vector3(-300, 0, -200), 60, 60, 10, Hills,
+            (_, y, _) => Rgba.Lerp(Rgba.FromHex("#5f8a45"), Rgba.FromHex("#8f9a5a"), Math.Clamp(y / 5, 0, 1)));
+        scene.Create("ground").AddComponent<MeshDrawer>().Show(ground, new Material("grass", Rgba.White), isStatic: true);
         TestProps.Prop("road", Primitives.Box, new Material("asphalt", Rgba.FromHex("#4a4d52")), new Vector3(0, 0.02f, 100), new Vector3(10, 0.04f, 400), isStatic: true);
         var trunk = new Material("trunk", Rgba.FromHex("#6b4a2b"));
         var leaves = new Material("leaves", Rgba.FromHex("#3f7a35"));
@@ -95,5 +100,12 @@ internal static class HudScene
         TestProps.Prop("cab", Primitives.Box, paint, new Vector3(2.4f, 1.8f, 4), new Vector3(2.5f, 2.8f, 3));
         TestProps.Prop("trailer", Primitives.Box, box, new Vector3(2.4f, 2.3f, -4), new Vector3(2.6f, 3.2f, 11));
         TestProps.Camera("camera", new Vector3(2.4f, 7, -22), new Vector3(2.4f, 2, 6));
+    }
+
+    /// <summary>Flat by the road, rolling beyond.</summary>
+    private static float Hills(float x, float z)
+    {
+        var away = Math.Clamp((MathF.Abs(x) - 10) / 30, 0, 1);
+        return away * (3f + 2.5f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f));
     }
 }

@@ -38,6 +38,8 @@ internal static class DriveDisplayBuilder
             .Filling(100, 10, 18, 10);
         var warning = HudKit.Text(t, "OutOfTimeTxt", "Hurry! Time is running out", HudTextStyle.Title.Sized(44).Coloured(HudColors.Warning))
             .At(UiAnchor.Top, new Vector2(0, -148), new Vector2(720, 64));
+        // The countdown shows the warning in its last seconds only.
+        warning.SceneObject.SetActive(false);
 
         var pause = kit.RoundButton(t, "PauseButton", HudColors.Info, HudIcons.Pause(kit.Sprites), CornerButton)
             .Placed(UiAnchor.TopRight, new Vector2(-Margin, -Margin));

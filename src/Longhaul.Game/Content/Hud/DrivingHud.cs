@@ -18,17 +18,23 @@ public static class DrivingHud
 
     public const float HeightWeight = 0.5f;
 
-    public static IReadOnlyList<string> DefaultTruckNames { get; } = Enumerable.Range(1, 10).Select(i => $"Truck {i}").ToArray();
+    /// <summary>The game has ten trucks, numbered 0 to 9 in garage order.</summary>
+    public const int TruckCount = 10;
 
-    /// <param name="palette">The run's palette; the HUD paints sprites rather than materials, so it takes none from it yet.</param>
+    public static IReadOnlyList<string> DefaultTruckNames { get; } = Enumerable.Range(1, TruckCount).Select(i => $"Truck {i}").ToArray();
+
+    /// <param name="palette">The run's palette, which every content builder takes; the UI paints sprites and uses no materials.</param>
     /// <param name="truckNames">Each truck's name in garage order, one entry of <see cref="DriveDisplayParts.MyCarArray"/> each.</param>
     public static HudParts Build(Scene scene, ContentPalette palette, IReadOnlyList<string>? truckNames = null)
     {
+        truckNames ??= DefaultTruckNames;
+        if (truckNames.Count != TruckCount)
+            throw new ArgumentException($"The drive display needs the names of all {TruckCount} trucks, got {truckNames.Count}.", nameof(truckNames));
         var root = scene.Create(CanvasName);
         var canvas = UiCanvas.AddTo(root, DesignSize, HeightWeight);
         var kit = new HudKit(scene.Run.Systems.Get<UiSystem>().Sprites);
         var t = root.Transform;
-        var display = DriveDisplayBuilder.Build(kit, t, truckNames ?? DefaultTruckNames);
+        var display = DriveDisplayBuilder.Build(kit, t, truckNames);
         var controls = DrivingControlsBuilder.Build(kit, t);
         var help = PromptBuilder.Help(kit, t, "Hold the pedal to drive!");
         var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",

@@ -93,13 +93,14 @@ internal sealed class HudKit(SpriteLibrary sprites)
         return button;
     }
 
-    /// <summary>A sunken row with a label at the left and a coin figure at the right; returns the figure's text.</summary>
+    /// <summary>A sunken row with a label at the left and a coin with its figure at the right; returns the figure's text.</summary>
     public UiText CoinRow(Transform parent, string name, Vector2 offset, string label, string figureName, UiColor figureColour)
     {
         var row = Frame(parent, name, HudFrames.Inset(sprites)).At(UiAnchor.Center, offset, new Vector2(640, 96));
         Text(row.Transform, "Label", label, HudTextStyle.Label).At(UiAnchor.Left, new Vector2(30, 0), new Vector2(250, 70));
         Icon(row.Transform, "CoinIcon", HudIcons.Coin(sprites)).At(UiAnchor.Right, new Vector2(-290, 0), new Vector2(64, 64));
-        return Text(row.Transform, figureName, "0", HudTextStyle.Figure.Coloured(figureColour)).At(UiAnchor.Right, new Vector2(-30, 0), new Vector2(244, 70));
+        return Text(row.Transform, figureName, "0", HudTextStyle.Figure.Coloured(figureColour).Aligned(TextAlignment.Left))
+            .At(UiAnchor.Right, new Vector2(-24, 0), new Vector2(250, 70));
     }
 
     /// <summary>

@@ -1,3 +1,6 @@
+using Longhaul.Game.Content;
+using Longhaul.Game.Content.Hud;
+using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Ui;
 
@@ -70,18 +73,37 @@ public class HudButtonTests
     [Fact]
     public void Only_the_display_and_the_controls_start_shown()
     {
-        using var hud = new HudFixture();
-        var p = hud.Parts;
+        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
+        HudParts? built = null;
+        harness.LoadScene(scene => built = DrivingHud.Build(scene, ContentPalette.Of(scene.Run)));
+        var p = built!;
         Assert.All([p.Display.Root, p.Controls.Root], o => Assert.True(o.ActiveInHierarchy, o.Name));
-        Assert.All([p.Help.Help, p.Help.HandHelp, p.Instruction1.Panel, p.Instruction2.Panel, p.PreLevelFail.Page, p.LevelFail.Page, p.LevelComplete.Page, p.Pause.Page, hud.Rate.Popup],
+        Assert.All([p.Display.OutOfTimeTxt.SceneObject, p.Help.Help, p.Help.HandHelp, p.Instruction1.Panel, p.Instruction2.Panel, p.PreLevelFail.Page, p.LevelFail.Page, p.LevelComplete.Page, p.Pause.Page],
             o => Assert.False(o.ActiveSelf, o.Name));
         Assert.Equal(10, p.Display.MyCarArray.Count);
         Assert.Equal(16, p.Display.MyLevelArray.Count);
         Assert.Equal("Level 12", p.Display.MyLevelArray[12].GetComponent<UiText>()!.Text);
-        Assert.Equal(HudFixture.LongTruckName, p.Display.MyCarArray[9].GetComponent<UiText>()!.Text);
+        Assert.All(p.Display.MyCarArray.Concat(p.Display.MyLevelArray), o => Assert.False(o.ActiveSelf, o.Name));
+        Assert.Equal("Truck 10", p.Display.MyCarArray[9].GetComponent<UiText>()!.Text);
         Assert.Null(p.Display.MiniMap.GetComponent<UiGraphic>());
         Assert.True(p.PreLevelFail.YouCrashed.ActiveSelf);
         Assert.False(p.PreLevelFail.TimeUp.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_display_refuses_a_truck_list_of_the_wrong_length_where_the_scene_is_built()
+    {
+        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
+        var error = Assert.ThrowsAny<Exception>(() => harness.LoadScene(scene => DrivingHud.Build(scene, ContentPalette.Of(scene.Run), ["Only one"])));
+        Assert.Contains("got 1", error.ToString());
+    }
+
+    [Fact]
+    public void The_rate_popup_starts_hidden_on_its_own_canvas_over_the_scene_ui()
+    {
+        using var hud = new HudFixture();
+        Assert.False(hud.Rate.Popup.ActiveSelf);
+        Assert.True(hud.Rate.Canvas.DrawOrder > hud.Parts.Canvas.DrawOrder);
     }
 
     public static TheoryData<HudView> Pages => [HudView.LevelComplete, HudView.LevelFail, HudView.Crashed, HudView.Pause, HudView.Rate];

@@ -9,7 +9,7 @@ namespace Longhaul.Game.Tests.Content.Hud;
 
 /// <summary>
 /// The driving scene's UI and the rate popup alone on a screen of the given size, filled with the longest figures it is
-/// made for: a seven-digit balance, a ten-minute countdown, level 15 and a long truck name.
+/// made for: a seven-digit balance, a ten-minute countdown with its warning, level 15 and a long truck name.
 /// </summary>
 internal sealed class HudFixture : IDisposable
 {
@@ -35,6 +35,7 @@ internal sealed class HudFixture : IDisposable
         display.TimeToReachText.Text = "10:00";
         display.MyLevelArray[15].SetActive(true);
         display.MyCarArray[9].SetActive(true);
+        display.OutOfTimeTxt.SceneObject.SetActive(true);
         Parts.LevelComplete.LevelRewardTxt.Text = "+9999";
         Parts.LevelComplete.CompleteCoinsText.Text = "9999999";
         Parts.LevelFail.FailCoinsText.Text = "9999999";
