@@ -24,7 +24,7 @@ internal static class DriveDisplayBuilder
         var t = root.Transform;
 
         var coins = kit.Frame(t, "CoinPanel", HudFrames.Chip(kit.Sprites), UiColor.White.WithAlpha(0.92f))
-            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin), new Vector2(350, 92));
+            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin), new Vector2(400, 92));
         HudKit.Icon(coins.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
         var totalCoins = HudKit.Text(coins.Transform, "TotalCoinsText", "0", HudTextStyle.Figure.Sized(44).Aligned(TextAlignment.Left))
             .Filling(98, 10, 18, 10);
@@ -57,7 +57,7 @@ internal static class DriveDisplayBuilder
         HudKit kit, Transform parent, IReadOnlyList<string> truckNames)
     {
         var panel = kit.Frame(parent, "TruckLevelPanel", HudFrames.Chip(kit.Sprites), UiColor.White.WithAlpha(0.92f))
-            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin - 92 - 12), new Vector2(420, 100));
+            .At(UiAnchor.TopLeft, new Vector2(Margin, -Margin - 92 - 12), new Vector2(400, 100));
         HudKit.Icon(panel.Transform, "TruckIcon", HudIcons.Truck(kit.Sprites), HudColors.SoftText).At(UiAnchor.Left, new Vector2(16, 0), new Vector2(100, 60));
         var levels = new List<SceneObject>();
         for (var n = 0; n <= GameLevels; n++)
@@ -65,7 +65,7 @@ internal static class DriveDisplayBuilder
             var entry = n == 0
                 ? HudKit.Group(panel.Transform, "Level0")
                 : HudKit.Text(panel.Transform, $"Level{n}", $"Level {n}", HudTextStyle.Figure.Sized(36).Coloured(HudColors.Gold).Aligned(TextAlignment.Left)).SceneObject;
-            entry.Rect().Arrange(UiAnchor.TopLeft, new Vector2(130, -10), new Vector2(274, 44));
+            entry.Rect().Arrange(UiAnchor.TopLeft, new Vector2(130, -10), new Vector2(254, 44));
             entry.SetActive(false);
             levels.Add(entry);
         }
@@ -73,7 +73,7 @@ internal static class DriveDisplayBuilder
         for (var i = 0; i < truckNames.Count; i++)
         {
             var entry = HudKit.Text(panel.Transform, $"Truck{i}", truckNames[i], HudTextStyle.Label.Sized(28))
-                .At(UiAnchor.BottomLeft, new Vector2(130, 10), new Vector2(274, 34)).SceneObject;
+                .At(UiAnchor.BottomLeft, new Vector2(130, 10), new Vector2(254, 34)).SceneObject;
             entry.SetActive(false);
             cars.Add(entry);
         }
