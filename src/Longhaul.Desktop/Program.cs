@@ -12,8 +12,12 @@ namespace Longhaul.Desktop;
 /// </summary>
 internal static class Program
 {
+    /// <summary>Made beside the command line's parsing: the clock's time zone and the version take a few milliseconds to read.</summary>
+    private static Task<string>? _startLine;
+
     private static int Main(string[] args)
     {
+        _startLine = Task.Run(StartLine);
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
             return UsageError(error!);
@@ -51,7 +55,7 @@ internal static class Program
     /// <summary>Makes the run and loads the first scene: the game's, or one of the host's own test scenes.</summary>
     public static AppRun StartRun(HostOptions options)
     {
-        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = StartLine() });
+        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
         int first;
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);

@@ -20,14 +20,15 @@ internal sealed class WindowSizeStore(string dataFolder, Log log)
         string text;
         try
         {
+            if (Directory.Exists(FilePath))
+                return CannotRead("a folder, not a file");
             if (!File.Exists(FilePath))
                 return null;
             text = File.ReadAllText(FilePath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Ignored the remembered window size: '{FilePath}' cannot be read ({DiskError.Reason(error)}).");
-            return null;
+            return CannotRead(DiskError.Reason(error));
         }
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 3
@@ -38,6 +39,12 @@ internal sealed class WindowSizeStore(string dataFolder, Log log)
             return (size, parts[2] == "fullscreen");
         var shown = string.Concat(text.Trim().Take(40).Select(c => char.IsControl(c) ? '?' : c));
         log.Warning($"Ignored the remembered window size in '{FilePath}': '{shown}' is not a size from {WindowSize.Smallest} to {WindowSize.MaxSide}x{WindowSize.MaxSide} and a mode.");
+        return null;
+    }
+
+    private (WindowSize, bool)? CannotRead(string why)
+    {
+        log.Warning($"Ignored the remembered window size: '{FilePath}' cannot be read ({why}).");
         return null;
     }
 
