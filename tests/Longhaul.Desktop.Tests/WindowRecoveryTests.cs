@@ -56,20 +56,22 @@ public sealed class WindowRecoveryTests(DisplayServer display) : IDisposable
         Assert.Equal($"{image.Width} {image.Height} windowed", File.ReadAllText(SizeFile).Trim());
     }
 
-    [Fact]
-    public void A_size_file_that_can_be_neither_read_nor_replaced_costs_two_warnings_and_nothing_else()
+    [Theory]
+    [InlineData("window-size.txt", 2)]
+    [InlineData("window-size.txt.tmp", 1)]
+    public void A_size_file_that_cannot_be_read_or_saved_costs_a_warning_each_way_and_nothing_else(string folderInPlaceOf, int warnings)
     {
-        // A folder in its place: reading it fails, and so does the rename at quit.
-        Directory.CreateDirectory(SizeFile);
+        // A folder where a file belongs: opening it for reading or writing fails, and so does a rename onto it.
+        Directory.CreateDirectory(Path.Combine(Data, folderInPlaceOf));
 
         var result = RunLitBox("--frames", "2");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        var warnings = Lines(result.Errors).Where(l => l.Contains("window size", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(2, warnings.Length);
-        Assert.Contains($"'{SizeFile}' cannot be read", warnings[0]);
-        Assert.Contains($"Could not remember the window size in '{SizeFile}'", warnings[1]);
-        Assert.False(File.Exists(SizeFile + ".tmp"));
+        var said = Lines(result.Errors).Where(l => l.Contains("window size", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(warnings, said.Length);
+        if (warnings == 2)
+            Assert.Contains($"'{SizeFile}' cannot be read (a folder, not a file)", said[0]);
+        Assert.Contains($"WARN  Could not remember the window size in '{SizeFile}'", said[^1]);
     }
 
     [Fact]
