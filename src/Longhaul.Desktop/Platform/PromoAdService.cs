@@ -11,9 +11,9 @@ namespace Longhaul.Desktop.Platform;
 /// video is a card that earns its reward only by running its five seconds to the end, and whose
 /// close button forfeits it. Cards run on real time and the game stands still beneath them: the
 /// time scale is 0 while one shows and goes back to what it was. Each show starts loading the next
-/// card of its kind, which takes a short real-time moment, so a show right after another finds
-/// nothing and shows nothing. The cards live on a canvas of their own over everything, on an object
-/// that survives scene loads.
+/// card of its kind, which takes a short real-time moment; a show with nothing loaded (as in the
+/// first moment of the run) shows nothing. The cards live on a canvas of their own over everything,
+/// on an object that survives scene loads, and are painted when the first of them shows.
 /// </summary>
 public sealed class PromoAdService : IAdService
 {
