@@ -11,6 +11,7 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["world-actors"] = WorldActorsScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
