@@ -12,6 +12,7 @@ internal static class TestSceneCatalog
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
         ["world-actors"] = WorldActorsScene.Build,
+        ["hud"] = HudScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
