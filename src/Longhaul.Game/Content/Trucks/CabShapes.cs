@@ -38,7 +38,7 @@ internal static class CabShapes
         var (front, rear) = (TruckGeometry.CabFrontZ(spec), TruckGeometry.CabRearZ(spec));
         var bottom = TruckGeometry.CabBottom(spec);
         var top = LowerCabTop(spec);
-        var rake = spec.Body.Aero ? 0.3f : 0.12f;
+        var rake = TruckGeometry.WindscreenRake(spec);
         var half = d.Width / 2;
         mesh.Block(new Vector3(-half, bottom, rear), new Vector3(half, top, front), paint.Cab, topFrontInset: rake, topSideInset: 0.04f);
         // The face under the cab, between the bumper and the cab, where the lamps sit.
@@ -56,7 +56,7 @@ internal static class CabShapes
         }
         else if (spec.Body.RoofFairing)
         {
-            Fairing(mesh, paint, half - 0.1f, top, top + 0.6f, front - rake - 0.1f, rear + 0.1f);
+            Fairing(mesh, paint, half - 0.1f, top, TruckGeometry.RoofTop(spec), front - rake - 0.1f, rear + 0.1f);
         }
         if (spec.Body.SunVisor)
             Visor(mesh, spec, paint, top, front - rake);
@@ -73,7 +73,7 @@ internal static class CabShapes
         var roof = TruckGeometry.CabRoof(spec);
         var half = d.Width / 2;
         var aero = spec.Body.Aero;
-        var rake = aero ? 0.38f : 0.15f;
+        var rake = TruckGeometry.WindscreenRake(spec);
         var bonnetTop = BonnetTop(spec);
         var hood = half - 0.22f;
         var nose = d.NoseZ - 0.28f;
@@ -85,7 +85,7 @@ internal static class CabShapes
         var grilleHalf = aero ? 0.5f : 0.62f;
         var grilleTop = bonnetTop - (aero ? 0.42f : 0.12f);
         Grille(mesh, new Vector3(-grilleHalf, d.FrameHeight - 0.1f, nose), new Vector3(grilleHalf, grilleTop, nose + 0.06f), paint, bars: aero ? 3 : 6);
-        Windscreen(mesh, spec, front, rake, bottom, roof, bonnetTop + 0.12f, roof - 0.12f);
+        Windscreen(mesh, spec, front, rake, bottom, roof, bonnetTop + 0.12f, Math.Min(roof - 0.15f, bonnetTop + 1.0f));
         SideWindows(mesh, spec, front - rake - 0.08f, seatsRear + 0.35f, bonnetTop + 0.1f, roof - 0.14f);
         Stripe(mesh, spec, paint, rear, front, bonnetTop - 0.25f);
         if (seatsRear > rear + 0.01f)
@@ -98,7 +98,7 @@ internal static class CabShapes
         }
         if (spec.Body.RoofFairing)
         {
-            var to = spec.Body.Size == CabSize.HighRoof ? d.RoofHeight : d.RoofHeight + 0.55f;
+            var to = TruckGeometry.RoofTop(spec);
             Fairing(mesh, paint, half - 0.08f, roof, to, front - rake - 0.15f, spec.Body.Size == CabSize.HighRoof ? seatsRear : rear + 0.1f);
         }
         if (spec.Body.SunVisor)
@@ -106,13 +106,20 @@ internal static class CabShapes
         Steps(mesh, spec);
     }
 
+    /// <summary>Two panes either side of a centre pillar, on the raked face of the cab.</summary>
     private static void Windscreen(ShapeMesh mesh, TruckSpec spec, float front, float rake, float faceBottom, float faceTop, float y0, float y1)
     {
-        var half = spec.Dimensions.Width / 2 - 0.14f;
+        var half = spec.Dimensions.Width / 2 - 0.2f;
+        const float pillar = 0.05f;
         float ZAt(float y) => front - rake * (y - faceBottom) / (faceTop - faceBottom) + 0.012f;
         var behind = new Vector3(0, (y0 + y1) / 2, front - 1);
-        mesh.Panel(new Vector3(-half, y0, ZAt(y0)), new Vector3(half, y0, ZAt(y0)), new Vector3(half - 0.04f, y1, ZAt(y1)), new Vector3(-half + 0.04f, y1, ZAt(y1)),
-            behind, TruckPaint.Glass);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var (inner, outer) = (side * pillar, side * half);
+            var outerTop = side * (half - 0.05f);
+            mesh.Panel(new Vector3(inner, y0, ZAt(y0)), new Vector3(outer, y0, ZAt(y0)), new Vector3(outerTop, y1, ZAt(y1)), new Vector3(inner, y1, ZAt(y1)),
+                behind, TruckPaint.Glass);
+        }
     }
 
     private static void SideWindows(ShapeMesh mesh, TruckSpec spec, float z0, float z1, float y0, float y1)

@@ -50,7 +50,7 @@ internal static class LampShapes
         var d = spec.Dimensions;
         var count = spec.Body.RoofLights;
         var roof = CabShapes.LowerCabTop(spec);
-        var rake = spec.Body.Cab == CabStyle.CabOver ? (spec.Body.Aero ? 0.3f : 0.12f) : (spec.Body.Aero ? 0.38f : 0.15f);
+        var rake = TruckGeometry.WindscreenRake(spec);
         var z = TruckGeometry.CabFrontZ(spec) - rake + (spec.Body.SunVisor ? 0.22f : -0.1f);
         var y = roof + (spec.Body.SunVisor ? 0.05f : 0.04f);
         if (count == 0)

@@ -80,7 +80,7 @@ public static class TruckBuilder
             if (seatsRear > rear + 0.01f)
                 crash.Add(Solid(root, "sleeper", new Vector3(-half, bottom, rear), new Vector3(half, d.RoofHeight, seatsRear)));
         }
-        var roofTop = RoofTop(spec);
+        var roofTop = TruckGeometry.RoofTop(spec);
         if (roofTop > lowerTop + 0.05f)
         {
             // A raised sleeper has its own volume; over a bonnet truck's seats only the fairing remains.
@@ -90,22 +90,13 @@ public static class TruckBuilder
         return crash;
     }
 
-    /// <summary>The highest point of the cab: its raised roof or its fairing.</summary>
-    private static float RoofTop(TruckSpec spec)
-    {
-        var d = spec.Dimensions;
-        if (!spec.Body.RoofFairing)
-            return spec.Body.Cab == CabStyle.CabOver ? d.RoofHeight : CabShapes.LowerCabTop(spec);
-        return spec.Body.Size == CabSize.HighRoof ? d.RoofHeight : d.RoofHeight + 0.55f;
-    }
-
     private static SceneObject Solid(SceneObject owner, string name, Vector3 min, Vector3 max) => BodyParts.Solid(owner, name, min, max, 0.7f);
 
     private static SceneObject Mirror(SceneObject root, TruckSpec spec, TruckPaint paint, float side, ContentPalette palette)
     {
         var mirror = SceneObject.Create(side > 0 ? "right mirror" : "left mirror", root.Transform);
         var front = TruckGeometry.CabFrontZ(spec);
-        var rake = spec.Body.Aero ? 0.3f : 0.12f;
+        var rake = TruckGeometry.WindscreenRake(spec);
         var y = CabShapes.WindscreenSill(spec) + 0.3f;
         mirror.Transform.LocalPosition = new Vector3(side * (spec.Dimensions.Width / 2 + MirrorMesh.Reach), y, front - rake - 0.2f);
         mirror.AddComponent<MeshDrawer>().Show(MirrorMesh.Create(side, paint), palette.Paint("#ffffff"));

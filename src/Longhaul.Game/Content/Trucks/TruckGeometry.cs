@@ -9,6 +9,27 @@ internal static class TruckGeometry
     /// <summary>How far ahead of the kingpin the trailer's front corners reach as it swings.</summary>
     public const float TrailerSwing = 1.6f;
 
+    /// <summary>How far a roof fairing rises over a roof that is not raised.</summary>
+    public const float FairingRise = 0.55f;
+
+    /// <summary>How far the top of the windscreen leans back from its foot.</summary>
+    public static float WindscreenRake(TruckSpec spec) => (spec.Body.Cab, spec.Body.Aero) switch
+    {
+        (CabStyle.CabOver, true) => 0.3f,
+        (CabStyle.CabOver, false) => 0.12f,
+        (_, true) => 0.38f,
+        _ => 0.15f,
+    };
+
+    /// <summary>The highest point of the cab: its raised roof or its fairing.</summary>
+    public static float RoofTop(TruckSpec spec)
+    {
+        var d = spec.Dimensions;
+        if (!spec.Body.RoofFairing)
+            return spec.Body.Cab == CabStyle.CabOver ? d.RoofHeight : CabRoof(spec);
+        return spec.Body.Size == CabSize.HighRoof ? d.RoofHeight : d.RoofHeight + FairingRise;
+    }
+
     public static float CabFrontZ(TruckSpec spec) =>
         spec.Body.Cab == CabStyle.CabOver ? spec.Dimensions.NoseZ - BumperDepth : spec.Dimensions.NoseZ - spec.Dimensions.BonnetLength;
 
