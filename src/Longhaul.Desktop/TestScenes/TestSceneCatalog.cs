@@ -11,6 +11,7 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["level-preview"] = LevelPreviewScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
