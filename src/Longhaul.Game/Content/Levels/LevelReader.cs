@@ -66,7 +66,7 @@ internal static class LevelReader
         var distance = trailer.Float("distance", StraightBehindTrailer, path.Length);
         var behind = start.Distance - distance;
         if (behind is < MinTrailerBehind or > MaxTrailerBehind)
-            throw trailer.Fail("distance", $"puts the trailer {behind:0.#} m behind the start; it must stand {MinTrailerBehind} to {MaxTrailerBehind} m behind");
+            throw trailer.Fail("distance", $"puts the trailer {MathF.Abs(behind):0.#} m {(behind < 0 ? "in front of" : "behind")} the start; it must stand {MinTrailerBehind} to {MaxTrailerBehind} m behind");
         for (var d = distance - StraightBehindTrailer; d <= start.Distance + StraightBeyondStart; d += RoutePath.Step)
         {
             var turn = MathF.Abs(RouteRules.Turn(path, start.Distance, d));

@@ -35,8 +35,7 @@ internal sealed class SourceJson
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
         try
         {
-            if (!reader.Read())
-                throw new LevelFormatError(file, "", "the file is empty", null);
+            reader.Read();
             var root = source.ReadValue(ref reader, "");
             if (reader.Read())
                 throw source.Error(ref reader, "", "more follows after the end of the file's value");

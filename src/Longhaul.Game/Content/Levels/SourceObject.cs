@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Longhaul.Game.Content.Levels;
 
 /// <summary>
@@ -98,11 +100,14 @@ internal sealed class SourceObject
         if (!double.IsFinite(number))
             throw Fail(value, "is not a finite number");
         if (whole && number != Math.Floor(number))
-            throw Fail(value, $"must be a whole number, not {number}");
+            throw Fail(value, $"must be a whole number, not {Show(number)}");
         if (number < min || number > max)
-            throw Fail(value, $"must be between {min} and {max}, not {number}");
+            throw Fail(value, $"must be between {Show(min)} and {Show(max)}, not {Show(number)}");
         return number;
     }
+
+    private static string Show(double number) =>
+        Math.Abs(number) < 1e7 ? number.ToString("0.##", CultureInfo.InvariantCulture) : number.ToString("0.##e0", CultureInfo.InvariantCulture);
 
     private string PathOf(string key) => Path.Length == 0 ? key : $"{Path}.{key}";
 
