@@ -35,6 +35,7 @@ public class AttemptTests(ITestOutputHelper output)
         scene.Game.Prefs.SetInt(GameEnum.totalCoins, 1200);
         Assert.True(scene.Couple());
         Assert.True(scene.Game.StepUntil(() => AttemptReport.Of(scene.Run).IsOver, scene.Level.timeToReach + 5));
+        scene.Game.Step();
         var report = AttemptReport.Of(scene.Run);
         output.WriteLine($"{report}, sim {scene.Game.Run.Clock.GameTime:0.0} s");
         Assert.Equal("complete", report.Outcome);

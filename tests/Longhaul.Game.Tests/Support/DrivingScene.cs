@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Physics;
@@ -43,7 +44,9 @@ internal sealed class DrivingScene : IDisposable
         return Trailer.goodsToTransport.All(piece =>
         {
             var local = deck.InverseTransformPoint(piece.Transform.Position);
-            return MathF.Abs(local.X) < 1.6f && local.Y > -0.5f && local.Y < 4 && MathF.Abs(local.Z) < 8;
+            return MathF.Abs(local.X) < TrailerLayout.Width / 2
+                && local.Y > TrailerLayout.DeckTop - 0.2f && local.Y < TrailerLayout.DeckTop + 3
+                && local.Z < TrailerLayout.DeckFrontZ && local.Z > TrailerLayout.DeckRearZ;
         });
     }
 

@@ -18,7 +18,6 @@ internal static class AdManagerContent
             return;
         var holder = scene.Create("AdManager");
         var ads = holder.AddComponent<AdManager>();
-        ads.PackageName = StoreSettings.Of(scene.Run).PackageName;
         var popup = RatePopup.Build(holder.Transform);
         ads.Ratepopup = popup.Popup;
         var prompt = popup.Popup.AddComponent<rate>();

@@ -1,10 +1,8 @@
-using Longhaul.Game.Ads;
 using Longhaul.Game.Audio;
 using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Sounds;
-using Longhaul.Game.Content.Trucks;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Scenes;

@@ -47,8 +47,8 @@ internal static class LevelContent
     /// <summary>The truck's origin stands on the ground under it; it is put down 10 cm above the road.</summary>
     private const float TruckRideDrop = 0.1f;
 
-    /// <summary>The trailer's origin over the road when it rests on its wheels (its deck height).</summary>
-    private static float TrailerHeight => TrailerBuilder.RideHeight;
+    /// <summary>The trailer's origin is on the ground under its kingpin too; it is put down just above the road.</summary>
+    private const float TrailerHeight = 0.05f;
 
     private static SceneObject SavePointAt(LevelGate gate, float roadWidth, ContentPalette palette)
     {
@@ -81,11 +81,11 @@ internal static class LevelContent
         return [start.Position, start.Position + back * (reach * 0.5f), start.Position + back * reach];
     }
 
-    private static CargoKind Cargo(Levels.CargoKind kind) => kind switch
+    private static Trailers.CargoKind Cargo(Levels.CargoKind kind) => kind switch
     {
-        Levels.CargoKind.Barrel => CargoKind.Barrels,
-        Levels.CargoKind.Bale => CargoKind.Sacks,
-        Levels.CargoKind.Log => CargoKind.Pipes,
-        _ => CargoKind.Crates,
+        Levels.CargoKind.Barrel => Trailers.CargoKind.Barrels,
+        Levels.CargoKind.Bale => Trailers.CargoKind.Sacks,
+        Levels.CargoKind.Log => Trailers.CargoKind.Pipes,
+        _ => Trailers.CargoKind.Crates,
     };
 }
