@@ -30,7 +30,9 @@ public static class InGameBuilder
         }
         catch (LevelFormatError error)
         {
-            LoadFailure.Build(scene, game, $"Level {levelNumber} could not be loaded", error.Message);
+            // The player needs the file and the reason, not where the game is installed.
+            var reason = error.Message.Replace(Path.GetDirectoryName(LevelFile.PathOf(levelNumber)) + Path.DirectorySeparatorChar, "", StringComparison.Ordinal);
+            LoadFailure.Build(scene, game, $"Level {levelNumber} could not be loaded", reason);
             return;
         }
 

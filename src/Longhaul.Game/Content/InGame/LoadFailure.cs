@@ -25,7 +25,7 @@ internal static class LoadFailure
         panel.Rect.Arrange(UiAnchor.Center, Vector2.Zero, new Vector2(1100, 420));
         panel.Color = new UiColor(0.08f, 0.1f, 0.14f, 0.95f);
         Text(panel.Transform, title, 54, new Vector2(0, 130), bold: true);
-        Text(panel.Transform, reason, 28, new Vector2(0, 20), bold: false);
+        Text(panel.Transform, Wrap(reason, 64), 28, new Vector2(0, 10), bold: false);
         if (game.Launch.Level == 1)
             return;
         var back = SceneObject.Create("BackToLevel1", panel.Transform);
@@ -36,10 +36,28 @@ internal static class LoadFailure
         Text(back.Transform, "Play level 1", 34, Vector2.Zero, bold: true);
     }
 
+    /// <summary>Breaks a message into lines of at most about that many characters, at spaces.</summary>
+    private static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + word.Length + 1 > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line = line.Length == 0 ? word : line + " " + word;
+        }
+        lines.Add(line);
+        return string.Join('\n', lines);
+    }
+
     private static void Text(Transform parent, string text, float size, Vector2 at, bool bold)
     {
         var label = SceneObject.Create("text", parent).AddComponent<UiText>();
-        label.Rect.Arrange(UiAnchor.Center, at, new Vector2(1040, size * 3));
+        label.Rect.Arrange(UiAnchor.Center, at, new Vector2(1040, size * 6));
         label.Text = text;
         label.FontSize = size;
         label.Bold = bold;

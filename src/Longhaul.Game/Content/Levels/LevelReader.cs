@@ -9,9 +9,13 @@ internal static class LevelReader
     /// <summary>The newest level format this game reads. Later formats add optional sections (traffic, signals) and stay readable by newer games.</summary>
     public const int Format = 1;
 
-    /// <summary>How far behind the start the trailer's origin may stand, so its front is about 10 m from a truck's rear.</summary>
-    public const float MinTrailerBehind = 17;
-    public const float MaxTrailerBehind = 24;
+    /// <summary>
+    /// How far behind the start the trailer's origin (under its kingpin) may stand: a truck's rear is
+    /// about 4 m behind its origin and the deck reaches 1.2 m ahead of the kingpin, so this leaves a gap
+    /// of 4 to 10 m to back across, with the trailer in the camera's view.
+    /// </summary>
+    public const float MinTrailerBehind = 9;
+    public const float MaxTrailerBehind = 16;
 
     /// <summary>Road the truck drives at least, from the start to the destination.</summary>
     public const float MinDrive = 150;

@@ -74,10 +74,13 @@ public class LevelWorldTests(ITestOutputHelper output)
         using var level = new BuiltLevel(number);
         var (truck, trailer) = (level.Layout.StartPoint.Transform, level.Layout.TrailerPoint.Transform);
         var behind = truck.InverseTransformPoint(trailer.Position);
-        // A truck 6.6 m long and a trailer 12.5 m long, as the rigs are built.
-        var gap = -behind.Z - 3.3f - 6.25f;
-        output.WriteLine($"level {number}: trailer front {gap:0.0} m behind the truck's rear");
-        Assert.InRange(gap, 8, 12);
+        // Every truck's rear, against the deck's front ahead of the trailer's kingpin.
+        foreach (var spec in Game.Content.Trucks.TruckCatalog.LoadShipped().Trucks)
+        {
+            var gap = -behind.Z - Game.Content.Trailers.TrailerLayout.DeckFrontZ + spec.FrameEndZ;
+            output.WriteLine($"level {number}, {spec.Name}: trailer front {gap:0.0} m behind the truck's rear");
+            Assert.InRange(gap, 3, 10);
+        }
         Assert.InRange(behind.X, -0.05f, 0.05f);
         Assert.True(Vector3.Dot(truck.Forward, trailer.Forward) > 0.9995f, "the trailer faces another way");
         Assert.InRange(level.Layout.CargoCount, 6, 12);
