@@ -63,7 +63,7 @@ public sealed class PromoAdService : IAdService
 
     public bool IsShowingCard => _showing != Card.None;
 
-    public bool HasBanner => _banner.IsHeld;
+    public bool HoldsBanner => _banner.IsHeld;
 
     private double Now => _run.Clock.RealTime;
 

@@ -16,6 +16,7 @@ internal static class TestSceneCatalog
         ["trucks"] = TruckLineupScene.Lineup,
         ["trucks-close"] = TruckLineupScene.Close,
         ["trucks-rear"] = TruckLineupScene.Rear,
+        ["level-preview"] = LevelPreviewScene.Build,
         ["ad-interstitial"] = AdCardScene.For(AdCardScene.Card.Interstitial),
         ["ad-rewarded"] = AdCardScene.For(AdCardScene.Card.Rewarded),
         ["ad-banner"] = AdCardScene.For(AdCardScene.Card.Banner),

@@ -7,20 +7,20 @@ namespace Longhaul.Runtime.Services;
 /// </summary>
 public interface IAdService
 {
-    /// <summary>Shows the loaded interstitial; nothing when none is ready.</summary>
+    /// <summary>Shows the loaded interstitial; with none ready, nothing.</summary>
     void ShowInterstitial();
 
-    /// <summary>Starts loading a new interstitial for the next show; nothing when one is loaded or loading.</summary>
+    /// <summary>Starts loading an interstitial for the next show; nothing when one is loaded or loading.</summary>
     void LoadInterstitial();
 
-    /// <summary>Shows the loaded rewarded video and at once starts loading the next; nothing when none is held.</summary>
+    /// <summary>Shows the loaded rewarded video and at once starts loading the next; with none ready, nothing.</summary>
     void ShowRewarded();
 
-    /// <summary>Drops any banner and requests a new standard banner at the top of the screen, shown once loaded.</summary>
+    /// <summary>Drops any banner it holds and requests a standard banner at the top of the screen, shown once loaded.</summary>
     void RequestBanner();
 
     /// <summary>Whether it holds a banner: from its request, through its loading, while it shows.</summary>
-    bool HasBanner { get; }
+    bool HoldsBanner { get; }
 
     /// <summary>Destroys the banner it holds; nothing when it holds none.</summary>
     void DestroyBanner();

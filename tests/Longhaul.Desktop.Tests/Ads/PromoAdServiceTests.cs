@@ -153,9 +153,9 @@ public class PromoAdServiceTests
     public void A_banner_shows_once_loaded_at_the_top_and_is_gone_when_destroyed()
     {
         using var f = new AdFixture();
-        Assert.False(f.Ads.HasBanner);
+        Assert.False(f.Ads.HoldsBanner);
         f.Ads.RequestBanner();
-        Assert.True(f.Ads.HasBanner);
+        Assert.True(f.Ads.HoldsBanner);
         Assert.False(f.IsShown("PromoBanner"));
         f.Seconds(PromoAdService.LoadTime);
         Assert.True(f.IsShown("PromoBanner"));
@@ -166,7 +166,7 @@ public class PromoAdServiceTests
         f.Seconds(PromoAdService.LoadTime);
         Assert.True(f.IsShown("PromoBanner"));
         f.Ads.DestroyBanner();
-        Assert.False(f.Ads.HasBanner);
+        Assert.False(f.Ads.HoldsBanner);
         f.Seconds(1);
         Assert.False(f.IsShown("PromoBanner"));
         Assert.False(f.Ads.IsShowingCard);
