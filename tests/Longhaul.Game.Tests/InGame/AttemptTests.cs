@@ -97,4 +97,21 @@ public class AttemptTests(ITestOutputHelper output)
         Assert.False(scene.Manager.pausePage.ActiveSelf);
         Assert.Equal(1, scene.Game.Run.Clock.TimeScale);
     }
+
+    [Fact]
+    public void The_confirm_key_presses_the_main_button_of_the_topmost_page()
+    {
+        using var scene = new DrivingScene();
+        var input = scene.Game.Run.Systems.Get<InputSystem>();
+        scene.Game.StepSeconds(1.1f);
+        Assert.True(scene.Manager.instruction_1!.ActiveSelf);
+        input.PressKey(InputKey.Confirm);
+        scene.Game.Step(2);
+        Assert.False(scene.Manager.instruction_1.ActiveSelf);
+        scene.Manager.PauseClick();
+        input.PressKey(InputKey.Confirm);
+        scene.Game.Step(2);
+        Assert.False(scene.Manager.pausePage!.ActiveSelf);
+        Assert.Equal(1, scene.Game.Run.Clock.TimeScale);
+    }
 }

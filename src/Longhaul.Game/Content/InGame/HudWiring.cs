@@ -47,6 +47,17 @@ internal static class HudWiring
         second.timeUp = hud.PreLevelFail.TimeUp;
     }
 
+    /// <summary>What Enter presses, topmost page first: each page's main button.</summary>
+    public static Runtime.Ui.UiButton[] ConfirmButtons(HudParts hud) =>
+    [
+        hud.Pause.Resume,
+        hud.LevelComplete.Continue,
+        hud.PreLevelFail.WatchVideo,
+        hud.LevelFail.Retry,
+        hud.Instruction2.Close,
+        hud.Instruction1.Close,
+    ];
+
     /// <summary>The drive display: the chosen truck's name, the level and the balance.</summary>
     public static void AddDriveDisplay(SceneObject owner, HudParts hud)
     {

@@ -65,7 +65,7 @@ public static class InGameBuilder
         manager.myLevel = levelRoots[levelNumber - 1];
 
         HudWiring.AddDriveDisplay(manager.SceneObject, hud);
-        manager.SceneObject.AddComponent<DrivingKeys>();
+        manager.SceneObject.AddComponent<DrivingKeys>().confirmButtons = HudWiring.ConfirmButtons(hud);
         var sounds = scene.Create("AudioClipManager").AddComponent<AudioClipManager>();
         sounds.Sounds = GameSounds.Of(run).Table(manager.playBgSound);
         AdManagerContent.Build(scene, game);
