@@ -145,6 +145,39 @@ public class LevelWorldTests(ITestOutputHelper output)
         Assert.True(triangles < 60_000, $"{triangles} ground triangles");
     }
 
+    [Theory]
+    [InlineData(LevelTheme.Farmland, 6, 1, 0)]
+    [InlineData(LevelTheme.Town, 20, 4, 3)]
+    [InlineData(LevelTheme.Industrial, 12, 3, 1)]
+    [InlineData(LevelTheme.Forest, 9, 2, 0)]
+    [InlineData(LevelTheme.Mountain, 9, 2, 1)]
+    [InlineData(LevelTheme.Desert, 9, 2, 1)]
+    public void A_short_straight_level_with_every_kind_of_scenery_at_its_limits_builds_in_every_theme(LevelTheme theme, float width, int lanes, int lane)
+    {
+        // Buildings first, as levels list them: they need the most room.
+        var kinds = Enum.GetValues<SceneryKind>().OrderBy(k => k != SceneryKind.Building);
+        var rows = string.Join(", ", kinds.Select(k =>
+            $$"""{"kind": "{{Name(k)}}", "spacing": {{Number(SceneryRules.Limits(k).MinSpacing)}}, "setback": {{Number(SceneryRules.Limits(k).MinSetback)}}, "depth": 30}"""));
+        var json = $$$"""
+            {"format": 1, "number": 4, "name": "Edge", "theme": "{{{Name(theme)}}}", "sky": "highway",
+             "route": {"width": {{{Number(width)}}}, "lanes": {{{lanes}}}, "points": [{"x": 0, "z": 0, "height": 0}, {"x": 0, "z": 240, "height": 0}]},
+             "start": {"distance": 41.3, "lane": {{{lane}}}}, "trailer": {"distance": 21.3, "cargo": {"count": 6, "kind": "log"}},
+             "savePoints": [{"distance": 80}, {"distance": 130}], "timeLimit": 30, "reward": 1,
+             "scenery": {"seed": 0, "rows": [{{{rows}}}]}}
+            """;
+        // The start keeps off the road's triangle edges, where a ray straight down can slip between two triangles.
+        using var level = new BuiltLevel(LevelFile.Parse(json, "edge.json"));
+        var pieces = level.Root.Transform.Find("scenery")!;
+        var names = Enumerable.Range(0, pieces.ChildCount).Select(i => pieces.GetChild(i).SceneObject.Name).ToHashSet();
+        Assert.Empty(new[] { "tree", "pine", "bush", "rock", "cactus", "pole", "lamp post", "fence", "guard rail", "building", "depot" }.Except(names));
+        var below = level.Below(level.Layout.StartPoint.Transform.Position);
+        Assert.True(below is { SceneObject.Name: "road" }, $"the start stands over {below?.SceneObject.Name ?? "nothing"} at {level.Layout.StartPoint.Transform.Position}");
+    }
+
+    private static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
+
+    private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Where a ray down from the marker meets the road, by the height the marker stands at.</summary>
     private static Vector3 OnRoad(Longhaul.Runtime.Scenes.Transform marker, float height) => marker.Position - marker.Up * height;
 
