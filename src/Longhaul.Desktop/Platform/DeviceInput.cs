@@ -19,6 +19,7 @@ internal sealed class DeviceInput(AppRun run)
     public void Read(bool focused)
     {
         var input = run.Systems.Get<InputSystem>();
+        input.HasFocus = focused;
         if (!focused)
         {
             if (_focused)

@@ -11,6 +11,8 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["world-actors"] = WorldActorsScene.Build,
+        ["hud"] = HudScene.Build,
         ["level-preview"] = LevelPreviewScene.Build,
     };
 

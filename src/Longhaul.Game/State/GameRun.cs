@@ -1,4 +1,5 @@
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.State;
 
@@ -18,6 +19,17 @@ public sealed partial class GameRun
 
     /// <summary>How the host asked the game to start.</summary>
     public GameLaunch Launch { get; set; } = GameLaunch.Default;
+
+    /// <summary>The live pages that show the coin balance, in the order a credit refreshes them.</summary>
+    public IEnumerable<ICoinText> CoinPages()
+    {
+        ICoinText?[] pages = [LevelComplete, LevelFail];
+        foreach (var page in pages)
+        {
+            if (page is Component component && component.IsAlive())
+                yield return page;
+        }
+    }
 
     /// <summary>The run's game values, made the first time they are asked for.</summary>
     public static GameRun Of(AppRun run)

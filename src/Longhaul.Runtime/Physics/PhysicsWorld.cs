@@ -183,6 +183,8 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     internal void SyncFromTransform(PhysicsBody body)
     {
         body.PlaceFromTransform();
+        // A jump is a move too: a kinematic body put into a still trigger must be seen entering it.
+        body.Moved = true;
         body.Engine.SetActivationState(true);
     }
 

@@ -1,0 +1,190 @@
+using Longhaul.Game.Ads;
+using Longhaul.Game.Audio;
+using Longhaul.Game.State;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Vehicles;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>How an attempt ends or is interrupted: completion, failure, the second chance, pause, retry, home and skip.</summary>
+public sealed partial class GameManager
+{
+    public const string MenuScene = "MainMenu";
+    public const string DrivingScene = "InGame";
+
+    /// <summary>Seconds added to the saved time when a second chance follows a time-up.</summary>
+    public const float TimeUpBonus = 40;
+
+    public void LevelComplete()
+    {
+        Sound(6);
+        isLevelComplete = true;
+        levelCompletePage?.SetActive(true);
+        _game.PlayerManager?.StopTruck();
+        if (!isTesting)
+        {
+            var level = LevelNumber;
+            if (LevelProgress.Advance(_prefs, level))
+                _log.Info(_prefs.GetInt(GameEnum.levelUnlocked) + "___levelnumber___" + level);
+        }
+        if (_prefs.GetInt(GameEnum.levelUnlocked) == 3 && _prefs.GetInt("Rateclick") == 0)
+            AdManager.Instance(_game)?.Ratepopup?.SetActive(true);
+    }
+
+    public void ShowPrefailPopUp()
+    {
+        _log.Info("Showing PreLevelFail PopUp");
+        preLevelFailPage?.SetActive(true);
+        isPreLevelFail = true;
+        _game.PlayerManager?.StopTruck();
+    }
+
+    public void ShowLevelFailPopUp()
+    {
+        isLevelFail = true;
+        levelFailPage?.SetActive(true);
+    }
+
+    public void ClosePreLevelPopUp()
+    {
+        Sound(2);
+        _log.Info("CLose ");
+        preLevelFailPage?.SetActive(false);
+        levelFailPage?.SetActive(true);
+    }
+
+    public void WatchVideo()
+    {
+        Sound(2);
+        if (AdManager.Instance(_game) is not { } ads)
+            return;
+        ads.ShowRewarded();
+        ads.rewardnum = AdManager.RewardSecondChance;
+    }
+
+    public void WatchVideoAndContinue()
+    {
+        if (AdManager.Instance(_game) is { } ads)
+            ads.rewardnum = 0;
+        isLevelFail = false;
+        isPreLevelFail = false;
+        _game.isCollided = false;
+        _log.Info("ISCOLLIDED__" + TextForm.Of(_game.isCollided));
+        preLevelFailPage?.SetActive(false);
+        _game.PlayerManager?.StartTruck();
+        if (_game.LevelData is { } levelData)
+        {
+            levelData.StartSequence(levelData.CountDown(1));
+            if (levelData.timeToReach <= 0)
+            {
+                _log.Info("Time is_" + TextForm.Of(levelData.timeToReach) + "__so start timer again");
+                levelData.timeToReach = _game.timeWhenSavepointCollected + TimeUpBonus;
+            }
+            else
+            {
+                levelData.timeToReach = _game.timeWhenSavepointCollected;
+            }
+            outOfTimeTxt?.SceneObject.SetActive(false);
+            _log.Error("Time___" + TextForm.Of(levelData.timeToReach));
+        }
+        var hitch = TrailerJoint();
+        if (hitch is not null)
+            hitch.PitchMotion = hitch.YawMotion = AxisMotion.Locked;
+        var body = myTruck?.GetComponent<RigidBody>();
+        if (body is not null)
+        {
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            body.GravityEnabled = false;
+        }
+        if (_game.SavePointHandler?.lastSavePoint is { } savePoint && myTruck is not null)
+        {
+            if (body is not null)
+                body.Teleport(savePoint.Position, savePoint.Rotation);
+            else
+                myTruck.Transform.SetPositionAndRotation(savePoint.Position, savePoint.Rotation);
+        }
+        // The trailer's own swing would carry on through the jump otherwise.
+        if (_game.TrailerTrigger?.truckTrailer?.GetComponent<RigidBody>() is { } trailerBody)
+        {
+            trailerBody.Velocity = default;
+            trailerBody.AngularVelocity = default;
+        }
+        myTruck?.GetComponent<Vehicle>()?.Halt();
+        if (body is not null)
+            body.Kinematic = true;
+        _game.TrailerTrigger?.FreezGoodsValues();
+        CallLater(nameof(ResettingTrailers), 0.2f);
+    }
+
+    public void PauseClick()
+    {
+        Sound(2);
+        pausePage?.SetActive(true);
+        AdManager.Instance(_game)?.ShowInterstitial();
+        Run.Clock.TimeScale = 0;
+    }
+
+    public void ResumeClick()
+    {
+        Sound(2);
+        pausePage?.SetActive(false);
+        Run.Clock.TimeScale = 1;
+    }
+
+    public void HomeClick()
+    {
+        Sound(2);
+        Run.Clock.TimeScale = 1;
+        Run.Scenes.Load(MenuScene);
+    }
+
+    public void PauseRetryClick()
+    {
+        Sound(2);
+        Run.Clock.TimeScale = 1;
+        Run.Scenes.Load(Run.Scenes.ActiveBuildIndex);
+    }
+
+    public void skiplevel()
+    {
+        if (AdManager.Instance(_game) is not { } ads)
+            return;
+        ads.rewardnum = AdManager.RewardSkipLevel;
+        ads.ShowRewarded();
+    }
+
+    public void videoskiplevel()
+    {
+        var level = LevelNumber;
+        _log.Error(level + "LevelSelection._instance.levelNumber");
+        var next = level;
+        if (level >= LevelProgress.Unlocked(_prefs))
+        {
+            LevelProgress.Advance(_prefs, level);
+            next = LevelProgress.Unlocked(_prefs);
+        }
+        _game.ChooseLevel(next, isTesting);
+        if (AdManager.Instance(_game) is { } ads)
+            ads.rewardnum = 0;
+        Run.Scenes.Load(DrivingScene);
+    }
+
+    private void ResettingTrailers()
+    {
+        var hitch = TrailerJoint();
+        if (hitch is not null)
+            hitch.PitchMotion = hitch.YawMotion = AxisMotion.Limited;
+        if (myTruck?.GetComponent<RigidBody>() is { } body)
+        {
+            body.GravityEnabled = true;
+            body.Kinematic = false;
+        }
+        _game.TrailerTrigger?.ResetGoodsPosition();
+        _game.TrailerTrigger?.UnFreezGoodsValues();
+    }
+
+    private HitchJoint? TrailerJoint() => _game.TrailerTrigger?.truckTrailer?.GetComponent<HitchJoint>();
+
+    private void Sound(int index) => AudioClipManager.Instance(_game)?.Play(index);
+}
