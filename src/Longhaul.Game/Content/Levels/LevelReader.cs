@@ -1,3 +1,5 @@
+using Longhaul.Game.Content.Trailers;
+
 namespace Longhaul.Game.Content.Levels;
 
 /// <summary>
@@ -9,9 +11,13 @@ internal static class LevelReader
     /// <summary>The newest level format this game reads. Later formats add optional sections (traffic, signals) and stay readable by newer games.</summary>
     public const int Format = 1;
 
-    /// <summary>How far behind the start the trailer's origin may stand, so its front is about 10 m from a truck's rear.</summary>
-    public const float MinTrailerBehind = 17;
-    public const float MaxTrailerBehind = 24;
+    /// <summary>
+    /// How far behind the truck's origin the trailer's may stand: the trailer's front is 1.2 m ahead of
+    /// its origin and the trucks' rears are 2.4 to 4 m behind theirs, so its front waits about 8 to 12 m
+    /// behind a truck's rear.
+    /// </summary>
+    public const float MinTrailerBehind = 12;
+    public const float MaxTrailerBehind = 17;
 
     /// <summary>Road the truck drives at least, from the start to the destination.</summary>
     public const float MinDrive = 150;
@@ -20,7 +26,8 @@ internal static class LevelReader
     public const float SavePointMargin = 30;
     public const float SavePointSpacing = 40;
 
-    private const float StraightBehindTrailer = 8;
+    /// <summary>The road runs straight under the whole trailer, which reaches 11 m behind its origin, and a little beyond.</summary>
+    private const float StraightBehindTrailer = 12;
     private const float StraightBeyondStart = 6;
     private const float MaxStraightTurn = 1.5f;
     private const float MaxStraightGradeChange = 0.01f;
@@ -63,7 +70,7 @@ internal static class LevelReader
 
     private static TrailerSpec Trailer(SourceObject trailer, StartSpec start, RoutePath path)
     {
-        var distance = trailer.Float("distance", StraightBehindTrailer, path.Length);
+        var distance = trailer.Float("distance", StraightBehindTrailer + 1, path.Length);
         var behind = start.Distance - distance;
         if (behind is < MinTrailerBehind or > MaxTrailerBehind)
             throw trailer.Fail("distance", $"puts the trailer {MathF.Abs(behind):0.#} m {(behind < 0 ? "in front of" : "behind")} the start; it must stand {MinTrailerBehind} to {MaxTrailerBehind} m behind");
