@@ -1,5 +1,3 @@
-using Longhaul.Game.Content.Trailers;
-
 namespace Longhaul.Game.Content.Levels;
 
 /// <summary>
@@ -12,12 +10,12 @@ internal static class LevelReader
     public const int Format = 1;
 
     /// <summary>
-    /// How far behind the truck's origin the trailer's may stand: the trailer's front is 1.2 m ahead of
-    /// its origin and the trucks' rears are 2.4 to 4 m behind theirs, so its front waits about 8 to 12 m
-    /// behind a truck's rear.
+    /// How far behind the start the trailer's origin (under its kingpin) may stand: a truck's rear is
+    /// about 4 m behind its origin and the deck reaches 1.2 m ahead of the kingpin, so this leaves a gap
+    /// of 4 to 10 m to back across, with the trailer in the camera's view.
     /// </summary>
-    public const float MinTrailerBehind = 12;
-    public const float MaxTrailerBehind = 17;
+    public const float MinTrailerBehind = 9;
+    public const float MaxTrailerBehind = 16;
 
     /// <summary>Road the truck drives at least, from the start to the destination.</summary>
     public const float MinDrive = 150;

@@ -27,8 +27,9 @@ public static class LevelWorldBuilder
     /// <summary>Metres between points of the route handed to the autopilot.</summary>
     public const float RouteSpacing = 4;
 
-    public static LevelLayout Build(Transform levelRoot, LevelSpec spec, ContentPalette palette)
+    public static LevelLayout Build(Transform levelRoot, LevelSpec spec, ContentPalette palette, RigHeights? rig = null)
     {
+        rig ??= RigHeights.Default;
         var path = spec.Path;
         var (width, lanes) = (spec.Route.Width, spec.Route.Lanes);
         var look = ThemeLook.For(spec.Theme);
@@ -48,29 +49,30 @@ public static class LevelWorldBuilder
         SceneryPlanter.Plant(scenery.Transform, spec, look, new SurfaceHeights([road, near, far]), proximity, palette);
 
         var lane = spec.Route.LaneOffset(spec.Start.Lane);
-        var start = Marker(levelRoot, "start point", path, spec.Start.Distance, lane);
-        var trailer = Marker(levelRoot, "trailer point", path, spec.Trailer.Distance, lane);
-        var savePoints = spec.SavePoints.Select((d, i) => Gate(levelRoot, $"save point {i + 1}", spec, d, lane, SavePointDepth)).ToList();
+        var start = Marker(levelRoot, "start point", path, spec.Start.Distance, lane, rig.Truck);
+        var trailer = Marker(levelRoot, "trailer point", path, spec.Trailer.Distance, lane, rig.Trailer);
+        var savePoints = spec.SavePoints.Select((d, i) => Gate(levelRoot, $"save point {i + 1}", spec, d, lane, rig.Truck, SavePointDepth)).ToList();
         var end = path.Length - DestinationBeforeEnd - DestinationDepth / 2;
-        var destination = Gate(levelRoot, "destination", spec, end, lane, DestinationDepth);
+        var destination = Gate(levelRoot, "destination", spec, end, lane, rig.Truck, DestinationDepth);
         return new LevelLayout(start, trailer, spec.Trailer.CargoCount, spec.Trailer.Cargo, savePoints, destination,
             Route(levelRoot, path, spec.Start.Distance, end, lane), spec.TimeLimit, spec.Reward, spec.Sky);
     }
 
-    /// <summary>An empty object on the road in a lane, facing along the route, its up the road's.</summary>
-    private static SceneObject Marker(Transform levelRoot, string name, RoutePath path, float along, float lane)
+    /// <summary>An empty object in a lane, a height above the road along its up, facing along the route.</summary>
+    private static SceneObject Marker(Transform levelRoot, string name, RoutePath path, float along, float lane, float height)
     {
         var marker = SceneObject.Create(name, levelRoot);
-        marker.Transform.LocalPosition = path.PointAt(along) + path.RightAt(along) * lane;
-        marker.Transform.LocalRotation = Transform.LookRotation(path.ForwardAt(along), path.UpAt(along));
+        var up = path.UpAt(along);
+        marker.Transform.LocalPosition = path.PointAt(along) + path.RightAt(along) * lane + up * height;
+        marker.Transform.LocalRotation = Transform.LookRotation(path.ForwardAt(along), up);
         return marker;
     }
 
-    private static LevelGate Gate(Transform levelRoot, string name, LevelSpec spec, float along, float lane, float depth)
+    private static LevelGate Gate(Transform levelRoot, string name, LevelSpec spec, float along, float lane, float height, float depth)
     {
-        var marker = Marker(levelRoot, name, spec.Path, along, lane);
+        var marker = Marker(levelRoot, name, spec.Path, along, lane, height);
         var size = new Vector3(spec.Route.Width + 2 * TriggerOverhang, TriggerHeight, depth);
-        return new LevelGate(marker, new Vector3(-lane, TriggerHeight / 2, 0), size);
+        return new LevelGate(marker, new Vector3(-lane, TriggerHeight / 2 - height, 0), size);
     }
 
     private static List<Vector3> Route(Transform levelRoot, RoutePath path, float from, float to, float lane)

@@ -79,9 +79,10 @@ public class LevelWorldTests(ITestOutputHelper output)
         using var level = new BuiltLevel(number);
         var (truck, trailer) = (level.Layout.StartPoint.Transform, level.Layout.TrailerPoint.Transform);
         var behind = truck.InverseTransformPoint(trailer.Position);
-        var gaps = TruckCatalog.LoadShipped().Trucks.Select(t => -behind.Z - (t.Dimensions.Length - t.Dimensions.NoseZ) - TrailerLayout.DeckFrontZ).ToList();
+        // Every truck's rear, against the deck's front ahead of the trailer's kingpin.
+        var gaps = TruckCatalog.LoadShipped().Trucks.Select(t => -behind.Z - TrailerLayout.DeckFrontZ + t.FrameEndZ).ToList();
         output.WriteLine($"level {number}: the trailer's front waits {gaps.Min():0.0} to {gaps.Max():0.0} m behind the trucks' rears");
-        Assert.All(gaps, gap => Assert.InRange(gap, 8, 12));
+        Assert.All(gaps, gap => Assert.InRange(gap, 3, 10));
         Assert.InRange(behind.X, -0.05f, 0.05f);
         Assert.True(Vector3.Dot(truck.Forward, trailer.Forward) > 0.9995f, "the trailer faces another way");
         Assert.InRange(level.Layout.CargoCount, 6, 12);
@@ -96,7 +97,7 @@ public class LevelWorldTests(ITestOutputHelper output)
         var palette = ContentPalette.Of(level.Harness.Run);
         var start = level.Layout.StartPoint.Transform;
         var truck = TruckBuilder.Build(Placed(scene, start), TruckCatalog.LoadShipped()[0], palette);
-        var trailer = TrailerBuilder.Build(Placed(scene, level.Layout.TrailerPoint.Transform), palette, level.Layout.CargoCount, level.Layout.CargoKind);
+        var trailer = TrailerBuilder.Build(Placed(scene, level.Layout.TrailerPoint.Transform), palette, level.Layout.CargoCount, LevelCargo.Load(level.Layout.CargoKind));
         level.Harness.StepSeconds(2);
         var wheels = truck.Root.GetComponentsInChildren<Wheel>().ToList();
         var settled = truck.Root.Transform.Position;
@@ -191,7 +192,7 @@ public class LevelWorldTests(ITestOutputHelper output)
         var json = $$$"""
             {"format": 1, "number": 4, "name": "Edge", "theme": "{{{Name(theme)}}}", "sky": "highway",
              "route": {"width": {{{Number(width)}}}, "lanes": {{{lanes}}}, "points": [{"x": 0, "z": 0, "height": 0}, {"x": 0, "z": 240, "height": 0}]},
-             "start": {"distance": 41.3, "lane": {{{lane}}}}, "trailer": {"distance": 26.3, "cargo": {"count": 6, "kind": "sacks"}},
+             "start": {"distance": 41.3, "lane": {{{lane}}}}, "trailer": {"distance": 31.3, "cargo": {"count": 6, "kind": "bale"}},
              "savePoints": [{"distance": 80}, {"distance": 130}], "timeLimit": 30, "reward": 1,
              "scenery": {"seed": 0, "rows": [{{{rows}}}]}}
             """;
