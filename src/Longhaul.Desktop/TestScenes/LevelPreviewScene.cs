@@ -1,14 +1,16 @@
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Trailers;
+using Longhaul.Game.Content.Trucks;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Desktop.TestScenes;
 
 /// <summary>
-/// A shipped level built on its own, with box stand-ins for the truck and the trailer, seen from a
-/// chosen place. LONGHAUL_PREVIEW_LEVEL picks the level (1 when unset); LONGHAUL_PREVIEW_VIEW the view:
+/// A shipped level built on its own, with the first garage truck at its start, the loaded trailer
+/// waiting behind it and bars over its trigger boxes, seen from a chosen place. LONGHAUL_PREVIEW_LEVEL picks the level (1 when unset); LONGHAUL_PREVIEW_VIEW the view:
 /// "start" (behind the truck, the default), "half" (halfway along the route), "end" (before the
 /// destination), "side" (across the road halfway), "low" (over the land halfway) or "above" (high over the whole level).
 /// </summary>
@@ -29,10 +31,10 @@ internal static class LevelPreviewScene
             (sky.FogStart, sky.FogEnd) = (1500, 3000);
         scene.Run.Systems.Get<SceneSkies>().Set(scene, sky);
 
-        StandIn(scene, "truck", layout.StartPoint.Transform, new Vector3(2.4f, 2.6f, 6.6f), new Vector3(0, 0.4f, 0), palette.Paint("#c8382b"));
-        StandIn(scene, "trailer", layout.TrailerPoint.Transform, new Vector3(2.5f, 3f, 12.5f), new Vector3(0, 0.6f, 0), palette.Paint("#e9e6dc"));
+        TruckBuilder.Build(Place(scene, "truck", layout.StartPoint.Transform), TruckCatalog.LoadShipped()[0], palette);
+        TrailerBuilder.Build(Place(scene, "trailer", layout.TrailerPoint.Transform), palette, layout.CargoCount, LevelCargo.Load(layout.CargoKind));
         foreach (var gate in layout.SavePoints.Append(layout.Destination))
-            StandIn(scene, gate.Marker.Name, gate.Marker.Transform, gate.TriggerSize with { Y = 0.3f }, gate.TriggerCentre with { Y = gate.TriggerCentre.Y + 3 }, palette.Glow("#3ad0ff"));
+            GateBar(scene, gate, palette.Glow("#3ad0ff"));
 
         var (eye, target) = View(view, layout);
         var camera = scene.Create("camera");
@@ -61,11 +63,20 @@ internal static class LevelPreviewScene
         };
     }
 
-    private static void StandIn(Scene scene, string name, Transform at, Vector3 size, Vector3 offset, Material material)
+    private static Transform Place(Scene scene, string name, Transform at)
     {
-        var box = scene.Create($"{name} stand-in");
-        box.Transform.SetPositionAndRotation(at.TransformPoint(offset), at.Rotation);
-        box.Transform.LocalScale = size;
-        box.AddComponent<MeshDrawer>().Show(Primitives.Box, material);
+        var place = scene.Create(name);
+        place.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        return place.Transform;
+    }
+
+    /// <summary>A glowing bar along the top of a trigger box, to show where it stands.</summary>
+    private static void GateBar(Scene scene, LevelGate gate, Material material)
+    {
+        var bar = scene.Create($"{gate.Marker.Name} bar");
+        var at = gate.Marker.Transform;
+        bar.Transform.SetPositionAndRotation(at.TransformPoint(gate.TriggerCentre + new Vector3(0, gate.TriggerSize.Y / 2, 0)), at.Rotation);
+        bar.Transform.LocalScale = gate.TriggerSize with { Y = 0.3f, Z = 0.5f };
+        bar.AddComponent<MeshDrawer>().Show(Primitives.Box, material);
     }
 }

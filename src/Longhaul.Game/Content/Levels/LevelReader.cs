@@ -24,7 +24,8 @@ internal static class LevelReader
     public const float SavePointMargin = 30;
     public const float SavePointSpacing = 40;
 
-    private const float StraightBehindTrailer = 8;
+    /// <summary>The road runs straight under the whole trailer, which reaches 11 m behind its origin, and a little beyond.</summary>
+    private const float StraightBehindTrailer = 12;
     private const float StraightBeyondStart = 6;
     private const float MaxStraightTurn = 1.5f;
     private const float MaxStraightGradeChange = 0.01f;
@@ -67,7 +68,7 @@ internal static class LevelReader
 
     private static TrailerSpec Trailer(SourceObject trailer, StartSpec start, RoutePath path)
     {
-        var distance = trailer.Float("distance", StraightBehindTrailer, path.Length);
+        var distance = trailer.Float("distance", StraightBehindTrailer + 1, path.Length);
         var behind = start.Distance - distance;
         if (behind is < MinTrailerBehind or > MaxTrailerBehind)
             throw trailer.Fail("distance", $"puts the trailer {MathF.Abs(behind):0.#} m {(behind < 0 ? "in front of" : "behind")} the start; it must stand {MinTrailerBehind} to {MaxTrailerBehind} m behind");

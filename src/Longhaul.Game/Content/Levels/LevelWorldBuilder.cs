@@ -37,7 +37,7 @@ public static class LevelWorldBuilder
         var field = new GroundField(proximity, look, width / 2, spec.Scenery.Seed, FarGround.Margin);
         var sections = RoadSections.Along(path);
 
-        var road = RoadSurface.Build(levelRoot, sections, width, lanes, palette.Get($"road {lanes} lanes", () => RoadSurface.Material(lanes)));
+        var road = RoadSurface.Build(levelRoot, sections, width, lanes, palette.Get($"road {lanes} lanes", () => RoadSurface.Markings(lanes)));
         var ground = SceneObject.Create("ground", levelRoot);
         ground.Tag = "Ground";
         var groundMaterial = palette.Get("level ground", () => new Material("level ground", Rgba.White));

@@ -54,11 +54,22 @@ internal sealed class SourceObject
         return value.Items;
     }
 
-    public float Float(string key, float min, float max) => (float)Number(Required(key), min, max, whole: false);
+    public float Float(string key, float min, float max)
+    {
+        var value = Required(key);
+        // Compared as the float it becomes, so a bound written in the file as 0.8 is met by 0.8.
+        var number = (float)Number(value, whole: false);
+        return number >= min && number <= max ? number : throw OutOfRange(value, min, max, value.Number);
+    }
 
     public float Float(string key, float min, float max, float fallback) => Has(key) ? Float(key, min, max) : fallback;
 
-    public int Int(string key, int min, int max) => (int)Number(Required(key), min, max, whole: true);
+    public int Int(string key, int min, int max)
+    {
+        var value = Required(key);
+        var number = Number(value, whole: true);
+        return number >= min && number <= max ? (int)number : throw OutOfRange(value, min, max, number);
+    }
 
     public int Int(string key, int min, int max, int fallback) => Has(key) ? Int(key, min, max) : fallback;
 
@@ -92,7 +103,7 @@ internal sealed class SourceObject
     public LevelFormatError Fail(string key, string reason) =>
         _members.TryGetValue(key, out var value) ? Fail(value, reason) : new LevelFormatError(File, PathOf(key), reason, Line);
 
-    private double Number(SourceValue value, double min, double max, bool whole)
+    private double Number(SourceValue value, bool whole)
     {
         if (value.Kind != SourceKind.Number)
             throw Fail(value, $"must be {(whole ? "a whole number" : "a number")}, not {value.KindName}");
@@ -101,10 +112,11 @@ internal sealed class SourceObject
             throw Fail(value, "is not a finite number");
         if (whole && number != Math.Floor(number))
             throw Fail(value, $"must be a whole number, not {Show(number)}");
-        if (number < min || number > max)
-            throw Fail(value, $"must be between {Show(min)} and {Show(max)}, not {Show(number)}");
         return number;
     }
+
+    private LevelFormatError OutOfRange(SourceValue value, double min, double max, double number) =>
+        Fail(value, $"must be between {Show(min)} and {Show(max)}, not {Show(number)}");
 
     private static string Show(double number) =>
         Math.Abs(number) < 1e7 ? number.ToString("0.##", CultureInfo.InvariantCulture) : number.ToString("0.##e0", CultureInfo.InvariantCulture);

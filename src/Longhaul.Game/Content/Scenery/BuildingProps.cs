@@ -15,12 +15,12 @@ internal sealed class BuildingProps(PropKit kit, ThemeLook look)
 
     /// <param name="at">The middle of the footprint, at the height the walls start from.</param>
     /// <param name="facing">Heading in radians of the front face's outward direction.</param>
-    /// <param name="walls">Height of the walls above the highest ground under the footprint.</param>
+    /// <param name="size">Width along the front, wall height above the highest ground under the footprint, depth.</param>
     /// <param name="rise">How much higher the highest ground under the footprint is than <paramref name="at"/>.</param>
-    public void House(Vector3 at, float facing, Vector3 size, float walls, float rise, Random random)
+    public void House(Vector3 at, float facing, Vector3 size, float rise, Random random)
     {
         var house = kit.Piece("building", at, facing);
-        var (width, depth) = (size.X, size.Z);
+        var (width, walls, depth) = (size.X, size.Y, size.Z);
         var top = rise + walls;
         var wall = look.Walls[random.Next(look.Walls.Length)];
         kit.Part(house, Primitives.Box, wall, new Vector3(0, top / 2, 0), new Vector3(width, top, depth));

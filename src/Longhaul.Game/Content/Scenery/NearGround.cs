@@ -95,18 +95,15 @@ internal static class NearGround
     private static Rgba Colour(RoadSection section, int ring, GroundField field, float x, float z, float fromRoute, float aboveRoad)
     {
         var land = field.Colour(x, z, fromRoute, aboveRoad);
-        var shoulder = field.ShoulderColour;
         var inner = ring switch
         {
-            <= 2 => shoulder,
+            <= 2 => field.ShoulderColour,
             3 => field.DitchColour,
             4 => Rgba.Lerp(field.DitchColour, land, 0.5f),
             _ => land,
         };
-        if (section.OnRoad)
-            return inner;
-        var pad = ring <= 2 ? shoulder : inner;
-        return Rgba.Lerp(pad, land, GroundField.Smooth((section.Overrun - 12) / 8));
+        // Past the road's ends the gravel runs on as a yard before the land takes over.
+        return section.OnRoad ? inner : Rgba.Lerp(inner, land, GroundField.Smooth((section.Overrun - 12) / 8));
     }
 
     private static Vector3[] Normals(Vector3[] positions, List<int> indices)

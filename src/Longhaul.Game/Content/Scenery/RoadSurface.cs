@@ -52,7 +52,7 @@ internal static class RoadSurface
     }
 
     /// <summary>Asphalt with white edge lines and dashed lane lines; between the two directions of an even lane count the dashes are yellow.</summary>
-    public static Material Material(int lanes) => new($"road {lanes} lanes", Rgba.White, PixelTexture.Generate($"road {lanes} lanes", 64, 128, (x, y) =>
+    public static Material Markings(int lanes) => new($"road {lanes} lanes", Rgba.White, PixelTexture.Generate($"road {lanes} lanes", 64, 128, (x, y) =>
     {
         var grain = (x * 7919 + y * 104729) % 23 / 23f * 0.08f;
         if (x is >= 3 and <= 4 or >= 59 and <= 60)

@@ -13,6 +13,10 @@ internal sealed class SceneryPlanter
 {
     private const float SegmentProbe = 2;
 
+    /// <summary>A shed closes the road this far behind its start; the depot, this far past its end, leaves room to stop.</summary>
+    private const float ShedGap = 10;
+    private const float DepotGap = 12;
+
     private readonly RoutePath _path;
     private readonly float _edge;
     private readonly SurfaceHeights _ground;
@@ -39,8 +43,9 @@ internal sealed class SceneryPlanter
     public static void Plant(Transform parent, LevelSpec spec, ThemeLook look, SurfaceHeights ground, RouteProximity route, ContentPalette palette)
     {
         var planter = new SceneryPlanter(parent, spec, look, ground, route, palette);
-        planter.Depot(-16, new Vector3(spec.Route.Width + 10, 6, 12), spec.Path.HeadingAt(0));
-        planter.Depot(spec.Path.Length + 19, new Vector3(spec.Route.Width + 16, 7, 14), spec.Path.HeadingAt(spec.Path.Length) + MathF.PI);
+        var (shed, depot) = (new Vector3(spec.Route.Width + 10, 6, 12), new Vector3(spec.Route.Width + 16, 7, 14));
+        planter.Depot(-(ShedGap + shed.Z / 2), shed, spec.Path.HeadingAt(0));
+        planter.Depot(spec.Path.Length + DepotGap + depot.Z / 2, depot, spec.Path.HeadingAt(spec.Path.Length) + MathF.PI);
         for (var i = 0; i < spec.Scenery.Rows.Count; i++)
         {
             var row = spec.Scenery.Rows[i];
@@ -134,7 +139,7 @@ internal sealed class SceneryPlanter
         if (footprint.Any(c => !ClearOfRoad(c, Clearance(SceneryKind.Building))))
             return;
         var facing = MathF.Atan2(toward.X, toward.Z);
-        Build(footprint, centre, size, (at, rise) => _buildings.House(at, facing, size, size.Y, rise, random));
+        Build(footprint, centre, size, (at, rise) => _buildings.House(at, facing, size, rise, random));
     }
 
     private void Depot(float along, Vector3 size, float facing)

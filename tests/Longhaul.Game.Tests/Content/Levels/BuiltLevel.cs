@@ -9,21 +9,26 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Tests.Content.Levels;
 
-/// <summary>A shipped level built alone in a headless scene at the physics rate, its ground taken into physics.</summary>
+/// <summary>A level built alone in a headless scene at the physics rate, its ground taken into physics.</summary>
 internal sealed class BuiltLevel : IDisposable
 {
     public BuiltLevel(int number, Vector3 rootPosition = default)
+        : this(LevelFile.Load(LevelFile.PathOf(number)), rootPosition)
     {
-        Spec = LevelFile.Load(LevelFile.PathOf(number));
+    }
+
+    public BuiltLevel(LevelSpec spec, Vector3 rootPosition = default)
+    {
+        Spec = spec;
         Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
         SceneObject? root = null;
         LevelLayout? layout = null;
         var watch = Stopwatch.StartNew();
         Harness.LoadScene(scene =>
         {
-            root = scene.Create($"level {number}");
+            root = scene.Create($"level {spec.Number}");
             root.Transform.Position = rootPosition;
-            layout = LevelWorldBuilder.Build(root.Transform, Spec, ContentPalette.Of(scene.Run));
+            layout = LevelWorldBuilder.Build(root.Transform, spec, ContentPalette.Of(scene.Run));
         });
         BuildTime = watch.Elapsed;
         Harness.Step();
