@@ -13,6 +13,9 @@ internal static class TestSceneCatalog
         ["reference"] = ReferenceScene.Build,
         ["world-actors"] = WorldActorsScene.Build,
         ["hud"] = HudScene.Build,
+        ["trucks"] = TruckLineupScene.Lineup,
+        ["trucks-close"] = TruckLineupScene.Close,
+        ["trucks-rear"] = TruckLineupScene.Rear,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
