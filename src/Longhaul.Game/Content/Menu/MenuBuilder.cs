@@ -1,5 +1,6 @@
 using Longhaul.Game.Audio;
 using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Content.Trucks;
 using Longhaul.Game.Menu;
 using Longhaul.Game.Notify;
 using Longhaul.Game.Ui;
@@ -37,7 +38,8 @@ public static class MenuBuilder
         var levels = LevelSelectionPage.Build(kit, root.Transform);
         var garage = GaragePage.Build(kit, root.Transform);
         var settings = SettingsPage.Build(kit, root.Transform);
-        GarageStage.Build(scene, garage, ContentPalette.Of(run));
+        var palette = ContentPalette.Of(run);
+        GarageTrucks.Build(garage, GarageStage.Build(scene, garage, palette), TruckCatalog.LoadShipped(), palette);
 
         var reminders = scene.Create("Notifications").AddComponent<NotificationManager>();
         reminders._gameName = Game.GameInfo.Title;
