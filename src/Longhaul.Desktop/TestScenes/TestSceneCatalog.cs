@@ -16,6 +16,7 @@ internal static class TestSceneCatalog
         ["trucks"] = TruckLineupScene.Lineup,
         ["trucks-close"] = TruckLineupScene.Close,
         ["trucks-rear"] = TruckLineupScene.Rear,
+        ["level-preview"] = LevelPreviewScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -1,5 +1,7 @@
+using Longhaul.Game.Content.InGame;
 using Longhaul.Game.Content.Menu;
 using Longhaul.Game.Content.Startup;
+using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
 
@@ -11,9 +13,8 @@ public static class GameBootstrap
     public const int StartupBuildIndex = 0;
     public const string StartupScene = "Startup";
     public const int MenuBuildIndex = 1;
-    public const string MenuScene = "MainMenu";
-    public const string YardScene = "Yard";
-    public const int YardBuildIndex = 2;
+    public const string MenuScene = GameManager.MenuScene;
+    public const int InGameBuildIndex = 2;
 
     /// <summary>
     /// Registers every scene of the game and returns the build index to load first: the start-up
@@ -25,7 +26,7 @@ public static class GameBootstrap
         GameRun.Of(run).Launch = chosen;
         run.Scenes.Register(StartupBuildIndex, StartupScene, StartupBuilder.Build);
         run.Scenes.Register(MenuBuildIndex, MenuScene, MenuBuilder.Build);
-        run.Scenes.Register(YardBuildIndex, YardScene, YardBuilder.Build);
-        return chosen.Testing ? YardBuildIndex : StartupBuildIndex;
+        run.Scenes.Register(InGameBuildIndex, GameManager.DrivingScene, InGameBuilder.Build);
+        return chosen.Testing ? InGameBuildIndex : StartupBuildIndex;
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class GameRun
     /// <summary>How the host asked the game to start.</summary>
     public GameLaunch Launch { get; set; } = GameLaunch.Default;
 
+    /// <summary>Why the last scene could not be built as asked, or null.</summary>
+    public string? LoadError { get; set; }
+
     /// <summary>The live pages that show the coin balance, in the order a credit refreshes them.</summary>
     public IEnumerable<ICoinText> CoinPages()
     {

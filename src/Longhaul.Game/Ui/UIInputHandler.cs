@@ -114,6 +114,7 @@ public sealed class UIInputHandler : Behaviour
                 break;
             case "MoreGames":
                 _log.Info("MoreGames");
+                ads?.moregames();
                 break;
             case "WatchVideo200":
                 ads?.ShowRewarded();

@@ -67,7 +67,7 @@ public class StartupTests
 
     [Theory]
     [InlineData(null, GameBootstrap.StartupBuildIndex)]
-    [InlineData(true, GameBootstrap.YardBuildIndex)]
+    [InlineData(true, GameBootstrap.InGameBuildIndex)]
     public void A_level_or_truck_from_the_host_skips_the_menus(bool? testing, int first)
     {
         var launch = testing is null ? null : GameLaunch.Default with { Testing = true };

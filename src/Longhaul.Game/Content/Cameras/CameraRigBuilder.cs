@@ -6,13 +6,16 @@ using Longhaul.Runtime.Vehicles;
 namespace Longhaul.Game.Content.Cameras;
 
 /// <summary>
-/// Builds the driving camera rig. The camera starts behind and to the left of the truck, looking at
-/// it; when the trailer couples it is turned to (30, 50, -4) and pulled to 12 m, which from this
-/// place frames truck and trailer from the rear quarter.
+/// Builds the driving camera rig. The camera starts high behind and to the left of the truck, so the
+/// trailer waiting behind it is in view; when the trailer couples it is turned to (30, 50, -4) and
+/// pulled to 12 m, which from this place frames truck and trailer from the rear quarter.
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 CameraStart = new(-9, 8, -14);
+    public static readonly Vector3 CameraStart = new(-8, 10, -21);
+
+    /// <summary>Where the camera looks at first: between the truck and the trailer waiting behind it.</summary>
+    public static readonly Vector3 LookStart = new(0, 1, -7);
 
     public static CameraRigParts Build(Scene scene)
     {
@@ -21,7 +24,7 @@ public static class CameraRigBuilder
         var pivot = SceneObject.Create("Pivot", root.Transform);
         var cameraObject = SceneObject.Create("Main Camera", pivot.Transform);
         cameraObject.Transform.LocalPosition = CameraStart;
-        cameraObject.Transform.LocalRotation = Transform.LookRotation(new Vector3(0, 1.5f, 0) - CameraStart, Vector3.UnitY);
+        cameraObject.Transform.LocalRotation = Transform.LookRotation(LookStart - CameraStart, Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarPlane = 900;

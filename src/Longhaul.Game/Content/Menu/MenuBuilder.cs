@@ -1,6 +1,7 @@
 using Longhaul.Game.Audio;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.InGame;
+using Longhaul.Game.Content.Sounds;
 using Longhaul.Game.Menu;
 using Longhaul.Game.Notify;
 using Longhaul.Game.Ui;
@@ -28,7 +29,8 @@ public static class MenuBuilder
     public static void Build(Scene scene)
     {
         var run = scene.Run;
-        scene.Create("AudioClipManager").AddComponent<AudioClipManager>();
+        var music = GameSounds.Of(run);
+        scene.Create("AudioClipManager").AddComponent<AudioClipManager>().Sounds = music.Table(music.MenuMusic);
         var dispatcher = scene.Create("UIInputHandler").AddComponent<UIInputHandler>();
         dispatcher.effectType = Ease.EaseOutQuad;
         var root = scene.Create(CanvasName);
@@ -39,7 +41,7 @@ public static class MenuBuilder
         var garage = GaragePage.Build(kit, root.Transform);
         var settings = SettingsPage.Build(kit, root.Transform);
         var palette = ContentPalette.Of(run);
-        GarageTrucks.Build(garage, GarageStage.Build(scene, garage, palette), TruckCatalog.LoadShipped(), palette);
+        GarageTrucks.Build(garage, GarageStage.Build(scene, garage, palette), GameCatalog.Of(run).Trucks, palette);
 
         var reminders = scene.Create("Notifications").AddComponent<NotificationManager>();
         reminders._gameName = Game.GameInfo.Title;
@@ -51,5 +53,7 @@ public static class MenuBuilder
         pages.levelSelectionPage = levels.SceneObject;
         pages.upgradePage = garage.SceneObject;
         pages.settingsPages = settings.SceneObject;
+        pages.MenuSound = music.MenuMusic;
+        pages.SelectionSound = music.DrivingMusic;
     }
 }

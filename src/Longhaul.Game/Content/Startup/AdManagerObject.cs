@@ -1,5 +1,6 @@
 using Longhaul.Game.Ads;
 using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Content.InGame;
 using Longhaul.Game.Content.Menu;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;
@@ -13,6 +14,7 @@ namespace Longhaul.Game.Content.Startup;
 /// The ad manager's object, which survives every scene load: its own welcome popups (hidden; the
 /// scene never opens them), the rate popup and the loading image shown while the menu scene loads,
 /// each on a canvas of its own drawn over the scenes' UI. It also carries the sound levels.
+/// The driving scene started on its own builds the same object without the welcome popups.
 /// </summary>
 internal static class AdManagerObject
 {
@@ -23,8 +25,9 @@ internal static class AdManagerObject
         var game = GameRun.Of(scene.Run);
         if (game.AdManager.IsAlive())
             return null;
-        var holder = scene.Create("AdManager");
-        var ads = holder.AddComponent<AdManager>();
+        AdManagerContent.Build(scene, game);
+        var holder = scene.FindRoot("AdManager")!;
+        var ads = holder.GetComponent<AdManager>()!;
         holder.AddComponent<SoundLevels>();
         var sprites = scene.Run.Systems.Get<UiSystem>().Sprites;
         var kit = new HudKit(sprites);
@@ -32,7 +35,6 @@ internal static class AdManagerObject
         UiCanvas.AddTo(popups, DrivingHud.DesignSize, DrivingHud.HeightWeight).DrawOrder = RatePopup.DrawOrder;
         ads.Welcomepopup = WelcomeParts.Build(kit, popups.Transform, "AdWelcome", "Welcome!", "1000", ads, nameof(AdManager.welcomeclaim), null).Page;
         ads.Welcomebackpoup = WelcomeParts.Build(kit, popups.Transform, "AdWelcomeBack", "Welcome back!", "1500", ads, nameof(AdManager.welcomebackclaim), nameof(AdManager.welcomebackvideo)).Page;
-        ads.Ratepopup = RatePopup.Build(holder.Transform).Popup;
         ads.loadingimage = LoadingImage(kit, holder.Transform);
         return ads;
     }
