@@ -74,7 +74,11 @@ public class DispatcherTests
         menu.Run.UIInputHandler!.StringName(name);
         menu.Game.StepSeconds(0.3f);
         Assert.True(menu.Shown("GaragePage"));
-        Assert.Equal(["ButtonName__"], menu.Game.AllLog.Skip(before).Where(l => !l.StartsWith("Sequence")).Select(l => l.Split("__")[0] + "__").Distinct());
+        Assert.Equal(0, menu.Run.Upgrade!.carIndex);
+        string[] actionLines = ["Play", "Back", "levelselectionBack", "PreviousClick", "next::", "previous::", "Home", "LC", "LF"];
+        var after = menu.Game.AllLog.Skip(before).ToList();
+        Assert.Single(after, l => l.StartsWith("ButtonName__"));
+        Assert.DoesNotContain(after, actionLines.Contains);
     }
 
     [Theory]
