@@ -32,7 +32,7 @@ internal sealed class TourBenchmark : IBenchmark
         var data = Directory.CreateTempSubdirectory("longhaul-tour-").FullName;
         try
         {
-            var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, DataDir = data, Width = 1280, Height = 720, Fullscreen = false };
+            var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, DataDir = data, Width = 1280, Height = 720, Fullscreen = false, NoAds = true };
             using var run = Desktop.Program.StartRun(options);
             using var host = WindowHost.Open(run, options);
             var tour = new Tour(run, host, folder, output);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Longhaul.Desktop.Platform;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop;
@@ -56,6 +58,10 @@ internal static class Program
     public static AppRun StartRun(HostOptions options)
     {
         var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
+        run.Services.Set<IBrowserOpener>(new XdgBrowserOpener(run.Log));
+        // Cards wait for a player to close them; an unattended run shows none.
+        if (!options.Headless && !options.NoAds)
+            run.Services.Set<IAdService>(new PromoAdService(run));
         int first;
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);

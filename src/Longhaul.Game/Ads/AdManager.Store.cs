@@ -2,7 +2,7 @@ using Longhaul.Runtime.Services;
 
 namespace Longhaul.Game.Ads;
 
-/// <summary>The store pages: rating the game and the maker's other games.</summary>
+/// <summary>The store pages: rating the game and the maker's other games, opened in the browser.</summary>
 public sealed partial class AdManager
 {
     /// <summary>The app store's web address, a setting.</summary>
@@ -13,21 +13,25 @@ public sealed partial class AdManager
 
     public void RateUS()
     {
-        OpenStorePage("/store/apps/details?id=", PackageName);
+        Open(() => StoreAddress.Rating(StoreAddressBase, PackageName));
         _prefs.SetInt("Rateclick", 1);
     }
 
-    public void moregames() => OpenStorePage("/store/apps/dev?id=", DeveloperId);
+    public void moregames() => Open(() => StoreAddress.MoreGames(StoreAddressBase, DeveloperId));
 
-    private void OpenStorePage(string pathAndQuery, string id)
+    private void Open(Func<Uri> address)
     {
-        if (!Uri.TryCreate(StoreAddressBase.TrimEnd('/') + pathAndQuery + Uri.EscapeDataString(id), UriKind.Absolute, out var address)
-            || address.Scheme is not ("http" or "https"))
+        Uri page;
+        try
         {
-            _log.Warning($"The store address '{StoreAddressBase}' is not a web address; no page opened.");
+            page = address();
+        }
+        catch (ArgumentException error)
+        {
+            _log.Warning("No store page opened: " + error.Message);
             return;
         }
-        if (Run.Services.Find<IBrowserOpener>() is not { } browser || !browser.Open(address))
-            _log.Warning("The store page could not be opened: " + address);
+        if (Run.Services.Find<IBrowserOpener>() is not { } browser || !browser.Open(page))
+            _log.Warning("The store page could not be opened: " + page);
     }
 }

@@ -1,5 +1,5 @@
-using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Services;
 
 namespace Longhaul.Game.Notify;
 

@@ -1,6 +1,6 @@
-using Longhaul.Game.State;
 using Longhaul.Game.Content;
 using Longhaul.Game.Level;
+using Longhaul.Game.State;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Rendering;

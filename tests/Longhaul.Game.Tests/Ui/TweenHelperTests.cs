@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Tests.Support;
-using Longhaul.Runtime.Hosting;
 using Longhaul.Game.Ui;
+using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tweening;
 using Longhaul.Runtime.Ui;

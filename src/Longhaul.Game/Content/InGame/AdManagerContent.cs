@@ -18,6 +18,10 @@ internal static class AdManagerContent
             return;
         var holder = scene.Create("AdManager");
         var ads = holder.AddComponent<AdManager>();
+        var store = StoreSettings.LoadShipped();
+        ads.StoreAddressBase = store.StoreAddressBase;
+        ads.PackageName = store.PackageName;
+        ads.DeveloperId = store.DeveloperId;
         var popup = RatePopup.Build(holder.Transform);
         ads.Ratepopup = popup.Popup;
         var prompt = popup.Popup.AddComponent<rate>();

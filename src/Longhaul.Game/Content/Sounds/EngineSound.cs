@@ -38,10 +38,10 @@ public sealed class EngineSound : Behaviour
     public AudioSource? Source => _source;
 
     /// <summary>The pitch the engine is heading for at this speed and throttle.</summary>
-    public float TargetPitch(float speed, float throttle) =>
+    private float TargetPitch(float speed, float throttle) =>
         IdlePitch + (TopSpeedPitch - IdlePitch) * SpeedShare(speed) + ThrottlePitch * Math.Clamp(throttle, 0, 1);
 
-    public float TargetVolume(float speed, float throttle) =>
+    private float TargetVolume(float speed, float throttle) =>
         IdleVolume + (FullVolume - IdleVolume) * Math.Max(Math.Clamp(throttle, 0, 1), 0.5f * SpeedShare(speed));
 
     protected override void OnCreate()

@@ -25,7 +25,7 @@ public sealed class GameSounds
     public const int MusicSampleRate = 22_050;
 
     /// <summary>The firing rate of the engine loop at pitch 1; the engine sound scales it from here.</summary>
-    public const float EngineFiringRate = 42f;
+    private const float EngineFiringRate = 42f;
 
     private static readonly RunValue<GameSounds?> Slot = new(null);
 
