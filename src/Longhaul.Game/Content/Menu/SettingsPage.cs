@@ -24,11 +24,11 @@ internal static class SettingsPage
 
         var panel = kit.Hud.Frame(t, "Panel", HudFrames.Page(kit.Sprites)).At(UiAnchor.Center, new Vector2(0, -30), new Vector2(1600, 760)).Transform;
         var sound = kit.RoutedRound(panel, "Sound", HudColors.Info, MenuArt.Speaker(kit.Sprites, on: true), 130)
-            .Placed(UiAnchor.TopLeft, new Vector2(150, -110));
+            .Placed(UiAnchor.TopLeft, new Vector2(200, -120), UiAnchor.Center);
         settings.soundBtn = sound.Transform.Find("Icon")?.SceneObject.GetComponent<UiImage>();
         settings.soundOn = MenuArt.Speaker(kit.Sprites, on: true);
         settings.soundOff = MenuArt.Speaker(kit.Sprites, on: false);
-        HudKit.Text(panel, "SoundLabel", "Sound", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(240, -110), new Vector2(200, 60), UiAnchor.Left);
+        HudKit.Text(panel, "SoundLabel", "Sound", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(290, -120), new Vector2(200, 60), UiAnchor.Left);
 
         extras.musicText = Stepper(kit, panel, "Music", 0, extras, nameof(SettingsExtras.MusicDown), nameof(SettingsExtras.MusicUp));
         extras.effectsText = Stepper(kit, panel, "Effects", 1, extras, nameof(SettingsExtras.EffectsDown), nameof(SettingsExtras.EffectsUp));
