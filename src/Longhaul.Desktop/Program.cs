@@ -66,7 +66,7 @@ internal static class Program
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);
         else
-            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot));
+            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null });
         run.Scenes.Load(first);
         return run;
     }

@@ -26,7 +26,7 @@ public sealed partial class GameRun
     /// <summary>The live pages that show the coin balance, in the order a credit refreshes them.</summary>
     public IEnumerable<ICoinText> CoinPages()
     {
-        ICoinText?[] pages = [LevelComplete, LevelFail];
+        ICoinText?[] pages = [Menu, LevelSelection, SettingsKesta, Upgrade, LevelComplete, LevelFail];
         foreach (var page in pages)
         {
             if (page is Component component && component.IsAlive())

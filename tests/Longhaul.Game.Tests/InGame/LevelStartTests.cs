@@ -1,5 +1,6 @@
 using Longhaul.Game.Content;
 using Longhaul.Game.Level;
+using Longhaul.Game.State;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Rendering;
@@ -91,7 +92,7 @@ public class LevelStartTests
     [Fact]
     public void The_scene_loads_through_the_bootstrap_by_its_build_index()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(GameLaunch.Default with { Testing = true });
         Assert.Equal(GameBootstrap.InGameBuildIndex, game.FirstScene);
         game.Run.Scenes.Load(game.FirstScene);
         Assert.Equal(GameManager.DrivingScene, game.Run.Scenes.ActiveName);
