@@ -46,6 +46,9 @@ internal sealed class PhysicsBody
 
     public bool ReportedBadState { get; set; }
 
+    /// <summary>The body a hitch joint pulls behind this one (a truck's trailer), whose volumes its wheel rays pass through.</summary>
+    public PhysicsBody? Towed { get; set; }
+
     public bool IsDynamic => Owner is { Kinematic: false };
 
     public bool IsAwake => Engine.IsActive;

@@ -11,7 +11,8 @@ namespace Longhaul.Runtime.Physics;
 /// The run's physics: the one place that talks to the physics engine. It steps in the run's fixed
 /// step (so it stands still at time scale 0), keeps bodies and transforms in agreement, hands out
 /// trigger and collision reports after each step, answers ray casts and keeps the last two poses of
-/// every body for smooth drawing.
+/// every body for smooth drawing. Each step: bodies follow the transforms game code moved, the joints'
+/// and then the wheels' physics-step moments run, the engine steps, transforms follow the bodies.
 /// </summary>
 public sealed partial class PhysicsWorld : RunSystem, IDisposable
 {
@@ -21,8 +22,6 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _writeOrder = [];
-    private readonly List<IPhysicsStepper> _joints = [];
-    private readonly List<IPhysicsStepper> _steppers = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly Action<Jitter2.Dynamics.Arbiter> _onBeginCollide;
     private PhysicsBody? _rayIgnore;
@@ -64,6 +63,22 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     public long StepCount { get; private set; }
 
+
+    /// <summary>
+    /// Milliseconds the engine itself spent in the last step, by its own stage timings: for benchmarks
+    /// that weigh the engine's share of a physics step (the runtime keeps no clock of its own).
+    /// </summary>
+    public double EngineStepMilliseconds
+    {
+        get
+        {
+            var sum = 0.0;
+            foreach (var stage in _world.DebugTimings)
+                sum += stage;
+            return sum;
+        }
+    }
+
     /// <summary>How far game time has run past the last step, as a fraction of a step: the factor for drawing interpolated poses.</summary>
     public float InterpolationFactor =>
         (float)Math.Clamp((Run.Clock.GameTime - _steppedTime) / Timing.Clock.FixedStep, 0, 1);
@@ -73,31 +88,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     internal void WheelsChanged() => WheelVersion++;
 
-    internal void AddStepper(IPhysicsStepper stepper, bool isJoint)
-    {
-        var list = isJoint ? _joints : _steppers;
-        if (!list.Contains(stepper))
-            list.Add(stepper);
-    }
-
-    internal void RemoveStepper(IPhysicsStepper stepper)
-    {
-        _joints.Remove(stepper);
-        _steppers.Remove(stepper);
-    }
-
     internal World Engine => _world;
-
-    /// <summary>The first active hitch joint pulled by the body (a truck's trailer), if any.</summary>
-    internal HitchJoint? HitchTo(RigidBody body)
-    {
-        foreach (var joint in _joints)
-        {
-            if (joint is HitchJoint hitch && hitch.ConnectedTo == body)
-                return hitch;
-        }
-        return null;
-    }
 
     internal ContactRules Rules => _rules;
 
@@ -146,10 +137,8 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     {
         RefreshVolumes();
         SyncFromTransforms();
-        foreach (var joint in _joints.ToArray())
-            joint.BeforeStep(step);
-        foreach (var stepper in _steppers.ToArray())
-            stepper.BeforeStep(step);
+        Run.Lifecycle.RunPhysicsStep(Scenes.StepPhase.Joints);
+        Run.Lifecycle.RunPhysicsStep(Scenes.StepPhase.Wheels);
         _rules.TriggerOverlaps.Clear();
         _world.Step(step, false);
         StepCount++;

@@ -7,7 +7,7 @@ namespace Longhaul.Runtime.Vehicles;
 /// The trailer's running gear, on the object of the trailer's rigid body: its own wheels, braked
 /// together with the truck it is hitched to. Disabled, its wheels carry nothing.
 /// </summary>
-public sealed class Trailer : Component, IPhysicsStepper
+public sealed class Trailer : Component
 {
     private WheelSet _wheels = new();
 
@@ -22,7 +22,9 @@ public sealed class Trailer : Component, IPhysicsStepper
     /// <summary>The truck pulling this trailer, through the hitch joint on the same object.</summary>
     public Vehicle? Tractor => GetComponent<HitchJoint>()?.ConnectedTo?.GetComponent<Vehicle>();
 
-    void IPhysicsStepper.BeforeStep(float step)
+    internal override StepPhase StepPhase => StepPhase.Wheels;
+
+    protected internal override void OnPhysicsStep()
     {
         if (GetComponent<RigidBody>() is not { Body: { IsDynamic: true } body } component)
             return;
@@ -32,16 +34,10 @@ public sealed class Trailer : Component, IPhysicsStepper
         var truck = tractor?.GetComponent<Vehicle>();
         var parked = tractor is null && body.Velocity.Length() < 0.5f;
         var braking = parked ? MaxBrakeForce * 0.3f : (truck?.BrakeLevel ?? 0) * MaxBrakeForce;
-        _wheels.Step(world, body, tractor?.Body, new WheelDrive(0, braking, false, 0, AntiRollRate), step);
+        _wheels.Step(world, body, tractor?.Body, new WheelDrive(0, braking, false, 0, AntiRollRate), Timing.Clock.FixedStep);
     }
 
     protected override void OnCopied() => _wheels = new WheelSet();
 
-    protected internal override void OnActivate() => SceneObject.Run.Systems.Get<PhysicsWorld>().AddStepper(this, isJoint: false);
-
-    protected internal override void OnDeactivate()
-    {
-        SceneObject.Run.Systems.Get<PhysicsWorld>().RemoveStepper(this);
-        _wheels.Clear();
-    }
+    protected internal override void OnDeactivate() => _wheels.Clear();
 }

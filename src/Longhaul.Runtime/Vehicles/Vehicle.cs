@@ -11,7 +11,7 @@ namespace Longhaul.Runtime.Vehicles;
 /// ratio, service brake and handbrake, steering that narrows with speed, and anti-roll. Brake held at
 /// a standstill reverses. With control off it coasts, brakes on <see cref="BrakeInput"/> and holds still once stopped.
 /// </summary>
-public sealed class Vehicle : Component, IPhysicsStepper
+public sealed class Vehicle : Component
 {
     private const float StandstillSpeed = 0.5f;
 
@@ -97,10 +97,13 @@ public sealed class Vehicle : Component, IPhysicsStepper
             wheel.SpinSpeed = 0;
     }
 
-    void IPhysicsStepper.BeforeStep(float step)
+    internal override StepPhase StepPhase => StepPhase.Wheels;
+
+    protected internal override void OnPhysicsStep()
     {
         if (Body is not { Body: { } body } component || !body.IsDynamic)
             return;
+        var step = Timing.Clock.FixedStep;
         var world = World;
         _wheels.Refresh(component, world);
         var input = Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
@@ -137,17 +140,11 @@ public sealed class Vehicle : Component, IPhysicsStepper
         var turn = SteerRate * step;
         _steer += Math.Clamp(target - _steer, -turn, turn);
 
-        _wheels.Step(world, body, Towed(component)?.Body, new WheelDrive(drive, braking, handbrake, _steer, AntiRollRate), step);
+        _wheels.Step(world, body, body.Towed, new WheelDrive(drive, braking, handbrake, _steer, AntiRollRate), step);
         Resist(body, step);
     }
 
-    protected internal override void OnActivate() => World.AddStepper(this, isJoint: false);
-
-    protected internal override void OnDeactivate()
-    {
-        World.RemoveStepper(this);
-        _wheels.Clear();
-    }
+    protected internal override void OnDeactivate() => _wheels.Clear();
 
     protected override void OnCopied()
     {
@@ -156,9 +153,6 @@ public sealed class Vehicle : Component, IPhysicsStepper
     }
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
-
-    /// <summary>The body hitched behind this one, whose volumes the wheel rays must not hit.</summary>
-    private RigidBody? Towed(RigidBody self) => World.HitchTo(self)?.GetComponent<RigidBody>();
 
     private void Resist(PhysicsBody body, float step)
     {
