@@ -41,11 +41,11 @@ public sealed class HitchJoint : Component
         }
     }
 
-    /// <summary>The pivot in this object's space (a trailer's kingpin).</summary>
+    /// <summary>The pivot in this object's space (a trailer's kingpin), within 100 m of it.</summary>
     public Vector3 Anchor
     {
         get => _anchor;
-        set => Set(ref _anchor, value);
+        set => Set(ref _anchor, SettingCheck.Offset(nameof(HitchJoint), value, 100));
     }
 
     /// <summary>Nodding about the local x axis.</summary>
@@ -62,18 +62,18 @@ public sealed class HitchJoint : Component
         set => Set(ref _yawMotion, value);
     }
 
-    /// <summary>Degrees either way of straight while pitch is limited.</summary>
+    /// <summary>Degrees either way of straight while pitch is limited, from 0.25 to 175.</summary>
     public float PitchLimit
     {
         get => _pitchLimit;
-        set => Set(ref _pitchLimit, Math.Clamp(value, LockedDegrees, FreeDegrees));
+        set => Set(ref _pitchLimit, SettingCheck.Range(nameof(HitchJoint), value, LockedDegrees, FreeDegrees, "degrees"));
     }
 
-    /// <summary>Degrees either way of straight while yaw is limited.</summary>
+    /// <summary>Degrees either way of straight while yaw is limited, from 0.25 to 175.</summary>
     public float YawLimit
     {
         get => _yawLimit;
-        set => Set(ref _yawLimit, Math.Clamp(value, LockedDegrees, FreeDegrees));
+        set => Set(ref _yawLimit, SettingCheck.Range(nameof(HitchJoint), value, LockedDegrees, FreeDegrees, "degrees"));
     }
 
     /// <summary>Degrees this body has swung right of straight behind the other (0 while uncoupled).</summary>

@@ -10,10 +10,22 @@ namespace Longhaul.Runtime.Vehicles;
 public sealed class Trailer : Component
 {
     private WheelSet _wheels = new();
+    private float _maxBrakeForce = 90_000;
+    private float _antiRollRate = 200_000;
 
-    public float MaxBrakeForce { get; set; } = 90_000;
+    /// <summary>Newtons of all the trailer's brakes together at full brake.</summary>
+    public float MaxBrakeForce
+    {
+        get => _maxBrakeForce;
+        set => _maxBrakeForce = SettingCheck.Range(nameof(Trailer), value, 0, 2_000_000, "N");
+    }
 
-    public float AntiRollRate { get; set; } = 200_000;
+    /// <summary>Newtons per metre of compression difference across an axle.</summary>
+    public float AntiRollRate
+    {
+        get => _antiRollRate;
+        set => _antiRollRate = SettingCheck.Range(nameof(Trailer), value, 0, 10_000_000, "N/m");
+    }
 
     public IReadOnlyList<Wheel> Wheels => _wheels.Wheels;
 
