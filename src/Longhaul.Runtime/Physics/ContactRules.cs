@@ -40,13 +40,17 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (_volumes.TryGetValue(shapeA.ShapeId, out var a) && _volumes.TryGetValue(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
+        // Only bodies with triggers need the look-up of which volumes touch.
+        if ((HasTriggers(shapeA) || HasTriggers(shapeB))
+            && _volumes.TryGetValue(shapeA.ShapeId, out var a) && _volumes.TryGetValue(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
         {
             TriggerOverlaps.Add(new VolumePair(a, b));
             return false;
         }
         return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
+
+    private static bool HasTriggers(RigidBodyShape shape) => shape.RigidBody.Tag is PhysicsBody { TriggerCount: > 0 };
 
     private static (ulong, ulong) Key(EngineBody a, EngineBody b) =>
         a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);

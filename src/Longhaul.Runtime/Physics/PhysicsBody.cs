@@ -39,6 +39,12 @@ internal sealed class PhysicsBody
     /// <summary>Order of creation, for a stable order of work.</summary>
     public long Serial { get; init; }
 
+    /// <summary>How many transforms stand above the body's, as of the last sorting of the write-back order.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>How many of the body's volumes are triggers.</summary>
+    public int TriggerCount { get; set; }
+
     /// <summary>Moved this step by game code or by driving, which the engine does not check against still trigger volumes.</summary>
     public bool Moved { get; set; }
 
@@ -162,6 +168,7 @@ internal sealed class PhysicsBody
                 Engine.AngularVelocity = JVector.Zero;
             }
         }
+        World.MotionChanged();
         Engine.AffectedByGravity = Owner.GravityEnabled;
         Engine.Damping = (PerStep(Owner.LinearDamping), PerStep(Owner.AngularDamping));
         Engine.SetActivationState(true);

@@ -10,6 +10,10 @@ namespace Longhaul.Runtime.Vehicles;
 public sealed class Trailer : Component
 {
     private WheelSet _wheels = new();
+    private RigidBody? _body;
+    private HitchJoint? _hitch;
+    private RigidBody? _tractor;
+    private Vehicle? _truck;
     private float _maxBrakeForce = 90_000;
     private float _antiRollRate = 200_000;
 
@@ -32,24 +36,40 @@ public sealed class Trailer : Component
     public int GroundedWheels => _wheels.GroundedCount;
 
     /// <summary>The truck pulling this trailer, through the hitch joint on the same object.</summary>
-    public Vehicle? Tractor => GetComponent<HitchJoint>()?.ConnectedTo?.GetComponent<Vehicle>();
+    public Vehicle? Tractor => TruckOf(Hitch?.ConnectedTo);
 
     internal override StepPhase StepPhase => StepPhase.Wheels;
 
+    // Looked up again only once gone: every step needs them.
+    private RigidBody? Body => _body is { IsLive: true } ? _body : _body = GetComponent<RigidBody>();
+
+    private HitchJoint? Hitch => _hitch is { IsLive: true } ? _hitch : _hitch = GetComponent<HitchJoint>();
+
     protected internal override void OnPhysicsStep()
     {
-        if (GetComponent<RigidBody>() is not { Body: { IsDynamic: true } body } component)
+        if (Body is not { Body: { IsDynamic: true } body } component)
             return;
         var world = SceneObject.Run.Systems.Get<PhysicsWorld>();
         _wheels.Refresh(component, world);
-        var tractor = GetComponent<HitchJoint>()?.ConnectedTo;
-        var truck = tractor?.GetComponent<Vehicle>();
+        var tractor = Hitch?.ConnectedTo;
+        var truck = TruckOf(tractor);
         var parked = tractor is null && body.Velocity.Length() < 0.5f;
         var braking = parked ? MaxBrakeForce * 0.3f : (truck?.BrakeLevel ?? 0) * MaxBrakeForce;
         _wheels.Step(world, body, tractor?.Body, new WheelDrive(0, braking, false, 0, AntiRollRate), Timing.Clock.FixedStep);
     }
 
-    protected override void OnCopied() => _wheels = new WheelSet();
+    protected override void OnCopied()
+    {
+        _wheels = new WheelSet();
+        (_body, _hitch, _tractor, _truck) = (null, null, null, null);
+    }
+
+    private Vehicle? TruckOf(RigidBody? tractor)
+    {
+        if (tractor != _tractor || _truck is { IsLive: false })
+            (_tractor, _truck) = (tractor, tractor?.GetComponent<Vehicle>());
+        return _truck;
+    }
 
     protected internal override void OnDeactivate() => _wheels.Clear();
 }

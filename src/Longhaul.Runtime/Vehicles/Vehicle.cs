@@ -17,6 +17,7 @@ public sealed class Vehicle : Component
     private const float StandstillSpeed = 0.5f;
 
     private WheelSet _wheels = new();
+    private RigidBody? _body;
     private float _steer;
     private float _brakeInput;
     private float _maxPower = 230_000;
@@ -144,7 +145,8 @@ public sealed class Vehicle : Component
 
     public int GroundedWheels => _wheels.GroundedCount;
 
-    public RigidBody? Body => GetComponent<RigidBody>();
+    /// <summary>The rigid body on the truck's object, looked up again only once it is gone.</summary>
+    public RigidBody? Body => _body is { IsLive: true } ? _body : _body = GetComponent<RigidBody>();
 
     /// <summary>Stops the truck dead where it is, as when it is put back on the road.</summary>
     public void Halt()
@@ -168,7 +170,7 @@ public sealed class Vehicle : Component
         var world = World;
         _wheels.Refresh(component, world);
         var input = Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
-        var speed = Speed;
+        var speed = Vector3.Dot(body.Velocity, body.Forward);
         var (throttle, brake, steering, handbrake) = ControlEnabled
             ? (input.Throttle, input.Brake, input.Steering, input.Handbrake)
             : (0f, BrakeInput, 0f, false);
@@ -210,6 +212,7 @@ public sealed class Vehicle : Component
     protected override void OnCopied()
     {
         _wheels = new WheelSet();
+        _body = null;
         _steer = 0;
     }
 
