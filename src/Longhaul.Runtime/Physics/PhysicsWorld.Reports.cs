@@ -60,7 +60,8 @@ public sealed partial class PhysicsWorld
         foreach (var body in _moved)
         {
             body.Moved = false;
-            if (body.IsDynamic)
+            // With no still trigger about, only a moving trigger can meet something.
+            if ((_stillTriggers.Count == 0 && body.TriggerCount == 0) || body.IsDynamic)
                 continue;
             foreach (var volume in body.Volumes)
             {

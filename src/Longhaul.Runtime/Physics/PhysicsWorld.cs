@@ -178,14 +178,17 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
             SortWriteOrder();
         foreach (var body in _writeOrder)
         {
-            Guard(body);
-            var moves = body.IsDynamic ? body.IsAwake : body.Driven;
+            var dynamic = body.IsDynamic;
+            // Only contacts can drive a body to a non-finite state; a kinematic one goes where it is told.
+            if (dynamic)
+                Guard(body);
+            var moves = dynamic ? body.IsAwake : body.Driven;
             if (moves)
             {
                 var pose = body.EnginePose();
                 body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
                 body.AdvancePose(pose);
-                if (!body.IsDynamic)
+                if (!dynamic)
                     MarkMoved(body);
             }
             else
@@ -194,18 +197,13 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
             }
             // Parents are written first, so this body's world version is final once it is written.
             body.SeenWorldVersion = body.Transform.WorldVersion;
-            if (body.Owner is { Kinematic: true })
+            if (!dynamic)
             {
                 // A kinematic body moves only while driven.
                 body.Engine.Velocity = default;
                 body.Engine.AngularVelocity = default;
                 body.Driven = false;
             }
-        }
-        foreach (var body in _bodies)
-        {
-            if (body.Owner is null)
-                body.SeenWorldVersion = body.Transform.WorldVersion;
         }
     }
 

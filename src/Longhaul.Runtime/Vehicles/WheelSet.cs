@@ -145,6 +145,7 @@ internal sealed class WheelSet
             driven += wheel.Driven && wheel.Grounded ? 1 : 0;
             braked += wheel.Braked ? 1 : 0;
         }
+        var ahead = body.Forward;
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];
@@ -158,8 +159,8 @@ internal sealed class WheelSet
             }
             var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
             var forward = wheel.SteerAngle == 0
-                ? body.Forward
-                : Vector3.Transform(body.Forward, Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * MathF.PI / 180));
+                ? ahead
+                : Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * MathF.PI / 180));
             forward -= normal * Vector3.Dot(forward, normal);
             if (forward.LengthSquared() < 1e-6f)
                 continue;
