@@ -11,6 +11,15 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["world-actors"] = WorldActorsScene.Build,
+        ["hud"] = HudScene.Build,
+        ["trucks"] = TruckLineupScene.Lineup,
+        ["trucks-close"] = TruckLineupScene.Close,
+        ["trucks-rear"] = TruckLineupScene.Rear,
+        ["level-preview"] = LevelPreviewScene.Build,
+        ["ad-interstitial"] = AdCardScene.For(AdCardScene.Card.Interstitial),
+        ["ad-rewarded"] = AdCardScene.For(AdCardScene.Card.Rewarded),
+        ["ad-banner"] = AdCardScene.For(AdCardScene.Card.Banner),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -47,6 +47,9 @@ public sealed class InputSystem : RunSystem
         }
     }
 
+    /// <summary>Whether the window has the player's attention; the host clears it when focus moves elsewhere.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>This frame's fingers, in the order they came down.</summary>
     public IReadOnlyList<TouchPoint> TouchList => _contacts.Touches;
 

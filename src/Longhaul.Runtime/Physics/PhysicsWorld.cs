@@ -144,6 +144,8 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     {
         body.PlaceFromTransform();
         _writeOrderDirty = true;
+        // A jump is a move too: a kinematic body put into a still trigger must be seen entering it.
+        MarkMoved(body);
         body.Engine.SetActivationState(true);
     }
 

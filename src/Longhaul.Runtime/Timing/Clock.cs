@@ -11,6 +11,12 @@ public sealed class Clock
     // Past this many steps in one frame the backlog is dropped, so a slow frame cannot snowball.
     public const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>
+    /// How early a wait may end. Frame times are floats, so a second of 50 frames of 0.02 sums a
+    /// little short of 1; without this slack every wait would end a frame late and a countdown drift.
+    /// </summary>
+    public const double DueTolerance = 1e-5;
+
     private double _fixedAccumulator;
     private float _timeScale = 1f;
 

@@ -82,7 +82,7 @@ public sealed class Scheduler
     {
         // Calls scheduled while this runs wait for the next frame, so a zero delay cannot spin.
         var firstNew = _nextOrder;
-        var now = _clock.GameTime + 1e-9;
+        var now = _clock.GameTime + Clock.DueTolerance;
         while (_calls.TryPeek(out var call, out var key) && key.Due <= now)
         {
             _calls.Dequeue();

@@ -59,8 +59,8 @@ public sealed class Sequence
             return false;
         return _waiting?.Kind switch
         {
-            WaitKind.GameSeconds => clock.GameTime >= _resumeAt - 1e-9,
-            WaitKind.RealSeconds => clock.RealTime >= _resumeAt - 1e-9,
+            WaitKind.GameSeconds => clock.GameTime >= _resumeAt - Clock.DueTolerance,
+            WaitKind.RealSeconds => clock.RealTime >= _resumeAt - Clock.DueTolerance,
             WaitKind.Until => _waiting.Condition!(),
             WaitKind.Sequence => _waiting.Sequence!.IsFinished,
             _ => true,
