@@ -58,7 +58,6 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     public long StepCount { get; private set; }
 
-
     /// <summary>
     /// Milliseconds the engine itself spent in the last step, by its own stage timings: for benchmarks
     /// that weigh the engine's share of a physics step (the runtime keeps no clock of its own).

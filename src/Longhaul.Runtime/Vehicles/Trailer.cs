@@ -64,12 +64,12 @@ public sealed class Trailer : Component
         (_body, _hitch, _tractor, _truck) = (null, null, null, null);
     }
 
+    protected internal override void OnDeactivate() => _wheels.Clear();
+
     private Vehicle? TruckOf(RigidBody? tractor)
     {
         if (tractor != _tractor || _truck is { IsLive: false })
             (_tractor, _truck) = (tractor, tractor?.GetComponent<Vehicle>());
         return _truck;
     }
-
-    protected internal override void OnDeactivate() => _wheels.Clear();
 }
