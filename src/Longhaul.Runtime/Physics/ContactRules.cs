@@ -7,8 +7,9 @@ using EngineBody = Jitter2.Dynamics.RigidBody;
 namespace Longhaul.Runtime.Physics;
 
 /// <summary>
-/// Decides which shapes may touch: no contact between bodies joined by a joint, none with a trigger
-/// volume (those overlaps are recorded instead), and mesh edges smoothed for everything else.
+/// Decides which shapes may touch: no contact between bodies joined by a joint, nor between a body and
+/// one whose object sits below it (a trailer carried under its truck while it snaps on), none with a
+/// trigger volume (those overlaps are recorded instead), and mesh edges smoothed for everything else.
 /// </summary>
 internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
 {
@@ -35,7 +36,9 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
         // Two bodies that are not dynamic never push each other; their trigger overlaps are looked for apart.
         if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)
             return false;
-        return _ignoredBodies.Count == 0 || !_ignoredBodies.Contains(Key(bodyA, bodyB));
+        if (_ignoredBodies.Count > 0 && _ignoredBodies.Contains(Key(bodyA, bodyB)))
+            return false;
+        return !(bodyA.Tag is PhysicsBody carriedA && bodyB.Tag is PhysicsBody carriedB && (carriedA.IsCarriedBy(carriedB) || carriedB.IsCarriedBy(carriedA)));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -55,6 +55,19 @@ internal sealed class PhysicsBody
     /// <summary>The body a hitch joint pulls behind this one (a truck's trailer), whose volumes its wheel rays pass through.</summary>
     public PhysicsBody? Towed { get; set; }
 
+    /// <summary>Whether this body's object sits somewhere below the other body's object.</summary>
+    public bool IsCarriedBy(PhysicsBody other)
+    {
+        if (Owner is null || other.Owner is null)
+            return false;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t == other.Transform)
+                return true;
+        }
+        return false;
+    }
+
     public bool IsDynamic => Owner is { Kinematic: false };
 
     public bool IsAwake => Engine.IsActive;
