@@ -8,8 +8,9 @@ namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Decides which shapes may touch: no contact between bodies joined by a joint, nor between a body and
-/// one whose object sits below it (a trailer carried under its truck while it snaps on), none with a
-/// trigger volume (those overlaps are recorded instead), and mesh edges smoothed for everything else.
+/// a kinematic one held below its object (a trailer carried under its truck while it snaps on, frozen
+/// cargo), none with a trigger volume (those overlaps are recorded instead), and mesh edges smoothed
+/// for everything else.
 /// </summary>
 internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
 {
@@ -38,7 +39,7 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
             return false;
         if (_ignoredBodies.Count > 0 && _ignoredBodies.Contains(Key(bodyA, bodyB)))
             return false;
-        return !(bodyA.Tag is PhysicsBody carriedA && bodyB.Tag is PhysicsBody carriedB && (carriedA.IsCarriedBy(carriedB) || carriedB.IsCarriedBy(carriedA)));
+        return !(bodyA.Tag is PhysicsBody held && bodyB.Tag is PhysicsBody holder && (held.IsHeldBy(holder) || holder.IsHeldBy(held)));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -55,10 +55,10 @@ internal sealed class PhysicsBody
     /// <summary>The body a hitch joint pulls behind this one (a truck's trailer), whose volumes its wheel rays pass through.</summary>
     public PhysicsBody? Towed { get; set; }
 
-    /// <summary>Whether this body's object sits somewhere below the other body's object.</summary>
-    public bool IsCarriedBy(PhysicsBody other)
+    /// <summary>Whether this body is kinematic and its object sits somewhere below the other body's object: it moves with that body and must not push it.</summary>
+    public bool IsHeldBy(PhysicsBody other)
     {
-        if (Owner is null || other.Owner is null)
+        if (Owner is not { Kinematic: true } || other.Owner is null)
             return false;
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
