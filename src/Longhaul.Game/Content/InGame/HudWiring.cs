@@ -17,7 +17,7 @@ internal static class HudWiring
         manager.help = hud.Help.Help;
         manager.handHelp = hud.Help.HandHelp;
         // The hand taps the accelerator while the help is up.
-        var tap = hud.Help.HandHelp.AddComponent<World.PingPong>();
+        var tap = hud.Help.HandHelp.AddComponent<Longhaul.Game.World.PingPong>();
         tap.X = tap.Y = 0.85f;
         tap.time = 0.45f;
         manager.levelCompletePage = hud.LevelComplete.Page;
