@@ -1,0 +1,59 @@
+using System.Numerics;
+using Longhaul.Game.Content.Cameras;
+using Longhaul.Game.Level;
+using Longhaul.Game.Tests.Support;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Vehicles;
+
+namespace Longhaul.Game.Tests.Cameras;
+
+/// <summary>
+/// The camera rig as the driving scene wires it, round a truck standing at the origin facing +z:
+/// the level controller with the left mirror and the minimap, the truck's player manager with its
+/// mirror, and a trailer owner whose coupled flag the test sets.
+/// </summary>
+internal sealed class CameraRigFixture
+{
+    public static readonly Vector3 TruckStart = new(0, 0.9f, 0);
+
+    public CameraRigParts Rig { get; private set; } = null!;
+
+    public GameManager Manager { get; private set; } = null!;
+
+    public TrailerTrigger Trailer { get; private set; } = null!;
+
+    public SceneObject Truck { get; private set; } = null!;
+
+    public Transform Camera => Rig.CameraObject.Transform;
+
+    public static CameraRigFixture Load(GameHarness game, Action<Scene, CameraRigFixture>? extra = null)
+    {
+        var fixture = new CameraRigFixture();
+        game.Load(scene =>
+        {
+            fixture.Build(scene);
+            extra?.Invoke(scene, fixture);
+        });
+        game.Step();
+        return fixture;
+    }
+
+    private void Build(Scene scene)
+    {
+        Rig = CameraRigBuilder.Build(scene);
+        Truck = scene.Create("truck");
+        Truck.Tag = "Player";
+        Truck.Transform.Position = TruckStart;
+        Truck.AddComponent<Vehicle>();
+        Truck.AddComponent<PlayerManager>().mirror = Rig.RightMirror.Image;
+        Trailer = scene.Create("trailer owner").AddComponent<TrailerTrigger>();
+
+        var manager = scene.Create("GameManager");
+        Manager = manager.AddComponent<GameManager>();
+        Manager.isTesting = true;
+        Manager.myTruck = Truck;
+        Manager.myCamera = Rig.Root;
+        Manager.leftMirror = Rig.LeftMirror.Image;
+        Manager.miniMap = Rig.MiniMap.Panel;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Longhaul.Game.Cameras;
+using Longhaul.Game.Content.Cameras;
+using Longhaul.Game.Tests.Support;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Physics;
+using static Longhaul.Game.Tests.Cameras.CameraAsserts;
+
+namespace Longhaul.Game.Tests.Cameras;
+
+public class CameraViewTests
+{
+    private const float Settled = 0.6f;
+
+    private static void PressViewKey(GameHarness game, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            game.Harness.PressKey(InputKey.CameraView);
+            game.StepSeconds(Settled);
+        }
+    }
+
+    private static bool DriverImagesShown(CameraRigFixture rig) =>
+        rig.Rig.DriverModeImage.ActiveSelf && rig.Rig.LeftMirror.Image.ActiveSelf && rig.Rig.RightMirror.Image.ActiveSelf;
+
+    private static bool DriverImagesHidden(CameraRigFixture rig) =>
+        !rig.Rig.DriverModeImage.ActiveSelf && !rig.Rig.LeftMirror.Image.ActiveSelf && !rig.Rig.RightMirror.Image.ActiveSelf;
+
+    [Theory]
+    [InlineData(1, 1, "LongView", CameraRigBuilder.PivotPitch)]
+    [InlineData(2, 2, "DriverMode", 15f)]
+    [InlineData(3, 3, "Default", 15f)]
+    [InlineData(4, 4, "LongView", 15f)]
+    [InlineData(5, 2, "DriverMode", 15f)]
+    [InlineData(6, 3, "Default", 15f)]
+    [InlineData(7, 4, "LongView", 15f)]
+    public void Each_press_of_the_view_key_logs_its_index_before_the_wrap_and_settles_in_its_view(int presses, int logged, string view, float pivotPitch)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        var home = (rig.Camera.LocalPosition, rig.Camera.LocalRotation);
+
+        PressViewKey(game, presses);
+
+        var lines = game.Log(LogLevel.Information);
+        Assert.Equal($"camIndex__{logged}", lines.Last(l => l.StartsWith("camIndex__", StringComparison.Ordinal)));
+        Assert.Equal(presses, lines.Count(l => l.StartsWith("camIndex__", StringComparison.Ordinal)));
+        Assert.Equal(view, lines.Last(l => l is "LongView" or "DriverMode" or "Default"));
+        var (position, rotation) = view switch
+        {
+            "LongView" => (rig.Rig.LongViewAnchor.Transform.LocalPosition, rig.Rig.LongViewAnchor.Transform.LocalRotation),
+            "DriverMode" => (rig.Rig.DriverViewAnchor.Transform.LocalPosition, rig.Rig.DriverViewAnchor.Transform.LocalRotation),
+            _ => home,
+        };
+        Near(position, rig.Camera.LocalPosition);
+        SameTurn(rotation, rig.Camera.LocalRotation);
+        // Only the driver view tilts the pivot; the other views keep whatever tilt it has.
+        Assert.Equal(pivotPitch, Signed(rig.Rig.Pivot.Transform.LocalEulerAngles.X), 2);
+    }
+
+    [Fact]
+    public void The_driver_view_puts_the_eyes_at_the_drivers_seat_looking_down_the_road()
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+
+        PressViewKey(game, 2);
+
+        var truck = rig.Truck.Transform;
+        Near(CameraRigBuilder.DriverEye, truck.InverseTransformPoint(rig.Camera.Position), 0.01f);
+        var forward = truck.InverseTransformDirection(rig.Camera.Forward);
+        Assert.Equal(-MathF.Sin(CameraRigBuilder.DriverLookDown * MathF.PI / 180), forward.Y, 3);
+        Assert.Equal(0, forward.X, 3);
+    }
+
+    [Theory]
+    [InlineData(Settled)]
+    [InlineData(0.2f)]
+    public void The_coupled_default_view_pulls_back_to_local_0_0_minus_12_and_keeps_the_rotation_it_had(float afterLongView)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        rig.Trailer.trailerAttached = true;
+        game.Harness.PressKey(InputKey.CameraView);
+        game.StepSeconds(afterLongView);
+        var rotation = rig.Camera.LocalRotation;
+
+        rig.Rig.CameraView.DefaultCamera();
+        game.StepSeconds(Settled);
+
+        Assert.Equal("Default", game.Log(LogLevel.Information)[^1]);
+        Near(KestaCameraView.CoupledPosition, rig.Camera.LocalPosition);
+        // Half way through the long view's turn, the turn stops where it stands.
+        SameTurn(rotation, rig.Camera.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cab_overlay_and_both_mirrors_appear_half_a_second_after_the_driver_view_and_go_at_once(bool leaveByDefaultButton)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        PressViewKey(game);
+
+        game.Harness.PressKey(InputKey.CameraView);
+        game.Step();
+        Assert.True(DriverImagesHidden(rig));
+        game.StepSeconds(0.43f);
+        Assert.True(DriverImagesHidden(rig));
+        game.StepSeconds(0.1f);
+        Assert.True(DriverImagesShown(rig));
+
+        if (leaveByDefaultButton)
+            rig.Rig.CameraView.DefaultCamera();
+        else
+            rig.Rig.CameraView.CameraChange();
+        Assert.True(DriverImagesHidden(rig));
+    }
+
+    [Fact]
+    public void Leaving_the_driver_view_within_its_half_second_keeps_the_overlay_away()
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        PressViewKey(game);
+
+        rig.Rig.CameraView.CameraChange();
+        game.StepSeconds(0.3f);
+        rig.Rig.CameraView.CameraChange();
+        game.StepSeconds(1);
+
+        Assert.Equal("Default", game.Log(LogLevel.Information)[^1]);
+        Assert.True(DriverImagesHidden(rig));
+    }
+
+    [Theory]
+    [InlineData(Settled)]
+    [InlineData(0.1f)]
+    public void The_driver_view_turns_the_camera_at_once_while_it_glides_to_the_seat(float afterLongView)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        var anchor = rig.Rig.DriverViewAnchor.Transform;
+        game.Harness.PressKey(InputKey.CameraView);
+        game.StepSeconds(afterLongView);
+        var from = rig.Camera.LocalPosition;
+
+        rig.Rig.CameraView.CameraChange();
+
+        SameTurn(anchor.Rotation, rig.Camera.Rotation);
+        Near(from, rig.Camera.LocalPosition);
+        game.StepSeconds(0.25f);
+        Near(Vector3.Lerp(from, anchor.LocalPosition, 0.5f), rig.Camera.LocalPosition, 0.05f * Vector3.Distance(from, anchor.LocalPosition));
+        game.StepSeconds(0.3f);
+        Near(anchor.LocalPosition, rig.Camera.LocalPosition);
+        // A long-view turn still running when the driver view was chosen does not turn it away again.
+        SameTurn(anchor.LocalRotation, rig.Camera.LocalRotation);
+    }
+
+    [Fact]
+    public void The_coupling_frames_truck_and_trailer_from_the_rigs_default_place()
+    {
+        using var game = new GameHarness();
+        RigidBody hitch = null!;
+        var rig = CameraRigFixture.Load(game, (scene, fixture) =>
+        {
+            var volume = fixture.Trailer.SceneObject.AddComponent<BoxVolume>();
+            volume.Size = new Vector3(4, 4, 4);
+            volume.IsTrigger = true;
+            var hitchObject = scene.Create("hitch");
+            hitchObject.Tag = "TrailerTrigger";
+            hitchObject.Transform.Position = new Vector3(0, 1, 40);
+            hitchObject.AddComponent<BoxVolume>().Size = Vector3.One;
+            hitch = hitchObject.AddComponent<RigidBody>();
+            hitch.Kinematic = true;
+        });
+        game.Step(3);
+        hitch.Teleport(Vector3.UnitY, Quaternion.Identity);
+        game.StepSeconds(1.5f);
+
+        Assert.True(rig.Trailer.trailerAttached);
+        Assert.Equal(-12, rig.Camera.LocalPosition.Z, 3);
+        var camera = rig.Rig.Camera;
+        foreach (var point in new[] { new Vector3(0, 1.5f, 2), new Vector3(0, 1.5f, -7.5f), new Vector3(0, 1, -13) })
+        {
+            var seen = camera.WorldToViewport(rig.Truck.Transform.TransformPoint(point));
+            Assert.True(seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }, $"{point} is seen at {seen}");
+        }
+    }
+}
