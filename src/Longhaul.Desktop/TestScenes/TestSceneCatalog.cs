@@ -11,6 +11,10 @@ internal static class TestSceneCatalog
         ["lit-box"] = LitBoxScene.Build,
         ["render-target"] = RenderTargetScene.Build,
         ["reference"] = ReferenceScene.Build,
+        ["cameras"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Chase),
+        ["cameras-long"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Long),
+        ["cameras-driver"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Driver),
+        ["cameras-orbit"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Orbit),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
