@@ -1,116 +1,172 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text;
+using Longhaul.Game.State;
 
 namespace Longhaul.Desktop;
 
 /// <summary>Reads the host's flags. A wrong flag is reported with what is wrong, never guessed at.</summary>
 internal static class CommandLine
 {
-    public const string Usage = """
-        Usage: Longhaul.Desktop [options]
+    /// <summary>A day of game time: longer than any run a person or a test asks for, short enough to end.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
 
-          --headless          run without a window, as fast as possible
-          --data-dir DIR      keep preferences and the log in DIR
-          --screenshot PATH   save a PNG of the last frame to PATH
-          --frames N          stop after N frames
-          --seconds S         stop after S seconds of game time
-          --fps               print the median frame time and frame rate at exit
-          --windowed          open in a window
-          --fullscreen        open full screen (F11 switches while playing)
-          --width W           window width in pixels
-          --height H          window height in pixels
-          --level N           start level N (1 to 15) in testing mode
-          --truck T           drive truck T (0 to 9) in testing mode
-          --autopilot         let the autopilot couple the trailer and deliver it
-          --help              show this help
-        """;
+    private static readonly Option<bool> Headless = Flag("--headless", "run without a window, as fast as possible");
+    private static readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep preferences and the log in DIR", "a folder");
+    private static readonly Option<string?> Screenshot = Text("--screenshot", "PATH", "save a PNG of the last frame to PATH", "a file path");
+    private static readonly Option<int?> Frames = Whole("--frames", "N", "stop after N frames", 1, int.MaxValue);
+    private static readonly Option<double?> Seconds = GameSeconds();
+    private static readonly Option<bool> Fps = Flag("--fps", "print the median frame time and frame rate at exit");
+    private static readonly Option<bool> Windowed = Flag("--windowed", "open in a window");
+    private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "open full screen (F11 switches while playing)");
+    private static readonly Option<int?> Width = Whole("--width", "W", "window width in pixels", WindowSize.MinWidth, WindowSize.MaxSide);
+    private static readonly Option<int?> Height = Whole("--height", "H", "window height in pixels", WindowSize.MinHeight, WindowSize.MaxSide);
+    private static readonly Option<int?> Level = Whole("--level", "N", $"start level N (1 to {GameLaunch.LevelCount}) in testing mode", 1, GameLaunch.LevelCount);
+    private static readonly Option<int?> Truck = Whole("--truck", "T", $"drive truck T (0 to {GameLaunch.TruckCount - 1}) in testing mode", 0, GameLaunch.TruckCount - 1);
+    private static readonly Option<bool> Autopilot = Flag("--autopilot", "let the autopilot couple the trailer and deliver it");
+    private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
+    private static readonly Option<string?> TestScene = Text("--test-scene", "NAME", "open one of the host's own test scenes", "a scene name", hidden: true);
+
+    private static readonly Command Root = MakeRoot();
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
+    private static readonly Lazy<string> UsageText = new(MakeUsage);
+
+    /// <summary>The help text: every flag a player may give, with its value and what it does.</summary>
+    public static string Usage => UsageText.Value;
 
     /// <summary>The options, or an error that names the flag and what is wrong with it.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var options = new HostOptions();
-        for (var i = 0; i < args.Count; i++)
+        var result = CommandLineParser.Parse(Root, args, Configuration);
+        if (FirstError(result) is { } error)
+            return (null, error);
+        var options = new HostOptions
         {
-            var flag = args[i];
-            string? Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    return null;
-                return args[++i];
-            }
-
-            switch (flag)
-            {
-                case "--help" or "-h":
-                    options = options with { Help = true };
-                    break;
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--autopilot":
-                    options = options with { Autopilot = true };
-                    break;
-                case "--level" or "--truck":
-                    var choice = Value();
-                    if (choice is null)
-                        return Missing(flag, "a whole number");
-                    var (low, high) = flag == "--level" ? (1, Game.State.GameLaunch.LevelCount) : (0, Game.State.GameLaunch.TruckCount - 1);
-                    if (!int.TryParse(choice, NumberStyles.None, CultureInfo.InvariantCulture, out var picked) || picked < low || picked > high)
-                        return (null, $"{flag} needs a whole number from {low} to {high}, not '{choice}'");
-                    options = flag == "--level" ? options with { Level = picked } : options with { Truck = picked };
-                    break;
-                case "--fps":
-                    options = options with { ReportFps = true };
-                    break;
-                case "--windowed" or "--fullscreen":
-                    var fullscreen = flag == "--fullscreen";
-                    if (options.Fullscreen is { } chosen && chosen != fullscreen)
-                        return (null, "--windowed and --fullscreen cannot both be given");
-                    options = options with { Fullscreen = fullscreen };
-                    break;
-                case "--data-dir":
-                    if (Value() is not { } dir)
-                        return Missing(flag, "a folder");
-                    options = options with { DataDir = dir };
-                    break;
-                case "--screenshot":
-                    if (Value() is not { } path)
-                        return Missing(flag, "a file path");
-                    options = options with { ScreenshotPath = path };
-                    break;
-                case "--test-scene":
-                    if (Value() is not { } scene)
-                        return Missing(flag, "a scene name");
-                    options = options with { TestScene = scene };
-                    break;
-                case "--frames" or "--width" or "--height":
-                    var text = Value();
-                    if (text is null)
-                        return Missing(flag, "a whole number");
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
-                        return (null, $"{flag} needs a whole number of at least 1, not '{text}'");
-                    options = flag switch
-                    {
-                        "--frames" => options with { Frames = number },
-                        "--width" => options with { Width = number },
-                        _ => options with { Height = number },
-                    };
-                    break;
-                case "--seconds":
-                    var secondsText = Value();
-                    if (secondsText is null)
-                        return Missing(flag, "a number of seconds");
-                    if (!double.TryParse(secondsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0))
-                        return (null, $"--seconds needs a positive number of seconds, not '{secondsText}'");
-                    options = options with { Seconds = seconds };
-                    break;
-                default:
-                    return (null, $"unknown option '{flag}'");
-            }
-        }
-        if (options.Headless && options.ScreenshotPath is not null)
-            return (null, "--screenshot needs a window; it cannot be used with --headless");
-        return (options, null);
+            Help = result.GetValue(Help),
+            Headless = result.GetValue(Headless),
+            DataDir = result.GetValue(DataDir),
+            ScreenshotPath = result.GetValue(Screenshot),
+            Frames = result.GetValue(Frames),
+            Seconds = result.GetValue(Seconds),
+            ReportFps = result.GetValue(Fps),
+            Fullscreen = result.GetValue(Fullscreen) ? true : result.GetValue(Windowed) ? false : null,
+            Width = result.GetValue(Width),
+            Height = result.GetValue(Height),
+            Level = result.GetValue(Level),
+            Truck = result.GetValue(Truck),
+            Autopilot = result.GetValue(Autopilot),
+            TestScene = result.GetValue(TestScene),
+        };
+        return Contradiction(result) is { } contradiction ? (null, contradiction) : (options, null);
     }
 
-    private static (HostOptions?, string) Missing(string flag, string what) => (null, $"{flag} needs {what}");
+    private static string? FirstError(ParseResult result)
+    {
+        if (result.Tokens.FirstOrDefault(t => t.Type == TokenType.Directive) is { } directive)
+            return $"unknown option '{directive.Value}'";
+        foreach (var error in result.Errors)
+        {
+            if (error.SymbolResult is OptionResult { IdentifierTokenCount: > 1 } repeated)
+                return $"{repeated.Option.Name} can be given only once";
+            if (error.SymbolResult is OptionResult)
+                return error.Message;
+        }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            var token = result.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        }
+        return result.Errors.Count > 0 ? result.Errors[0].Message.TrimEnd('.') : null;
+    }
+
+    /// <summary>Flags that each make sense but not together: better said than silently ignored.</summary>
+    private static string? Contradiction(ParseResult result)
+    {
+        bool Given(Option option) => result.GetResult(option) is { Implicit: false };
+
+        if (Given(Windowed) && Given(Fullscreen))
+            return "--windowed and --fullscreen cannot both be given";
+        if (Given(Headless))
+        {
+            foreach (var windowOnly in new Option[] { Screenshot, Windowed, Fullscreen, Width, Height })
+            {
+                if (Given(windowOnly))
+                    return $"{windowOnly.Name} needs a window; it cannot be used with --headless";
+            }
+        }
+        if (Given(Screenshot) && !Given(Frames) && !Given(Seconds))
+            return "--screenshot needs --frames or --seconds, to know which frame to save";
+        if (Given(TestScene))
+        {
+            foreach (var gameOnly in new Option[] { Level, Truck, Autopilot })
+            {
+                if (Given(gameOnly))
+                    return $"{gameOnly.Name} is for the game; it cannot be used with --test-scene";
+            }
+        }
+        return null;
+    }
+
+    private static Command MakeRoot()
+    {
+        var root = new Command("Longhaul.Desktop");
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Help, TestScene })
+            root.Add(option);
+        return root;
+    }
+
+    private static string MakeUsage()
+    {
+        var text = new StringBuilder("Usage: Longhaul.Desktop [options]\n\n");
+        foreach (var option in Root.Options.Where(o => !o.Hidden))
+        {
+            var flag = option.HelpName is { } value ? $"{option.Name} {value}" : option.Name;
+            text.Append("  ").Append(flag.PadRight(20)).Append(option.Description).Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static Option<bool> Flag(string name, string description, params string[] aliases) =>
+        new(name, aliases) { Description = description, Arity = ArgumentArity.Zero };
+
+    /// <summary>An option with one value. A following flag is never taken for its value: "--data-dir --headless" lacks a folder.</summary>
+    private static Option<T?> Valued<T>(string name, string helpName, string description, string what, Func<string, (T? Value, string? Error)> read, bool hidden = false) =>
+        new(name)
+        {
+            Hidden = hidden,
+            HelpName = helpName,
+            Description = description,
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = argument =>
+            {
+                if (argument.Tokens.Count == 0 || argument.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal))
+                {
+                    argument.AddError($"{name} needs {what}");
+                    return default;
+                }
+                var (value, error) = read(argument.Tokens[0].Value);
+                if (error is not null)
+                    argument.AddError(error);
+                return value;
+            },
+        };
+
+    private static Option<string?> Text(string name, string helpName, string description, string what, bool hidden = false) =>
+        Valued<string>(name, helpName, description, what, text => text.Length == 0 ? (null, $"{name} needs {what}, not an empty name") : (text, null), hidden);
+
+    private static Option<int?> Whole(string name, string helpName, string description, int low, int high) =>
+        Valued<int?>(name, helpName, description, "a whole number", text =>
+        {
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= low && number <= high)
+                return (number, null);
+            var range = high == int.MaxValue ? $"of at least {low}" : $"from {low} to {high}";
+            return (null, $"{name} needs a whole number {range}, not '{text}'");
+        });
+
+    private static Option<double?> GameSeconds() =>
+        Valued<double?>("--seconds", "S", "stop after S seconds of game time", "a number of seconds", text =>
+            double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= MaxSeconds
+                ? (seconds, null)
+                : (null, string.Create(CultureInfo.InvariantCulture, $"--seconds needs a positive number of seconds, at most {MaxSeconds}, not '{text}'")));
 }

@@ -1,42 +1,61 @@
+using System.Globalization;
+using System.Reflection;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop;
 
+/// <summary>
+/// The program: reads the flags, checks what a run would trip over late (the data folder, the screenshot
+/// path) before anything starts, then plays headless or in a window. Every way out is an exit code and
+/// one line that says what is wrong: 2 for a wrong command line, 1 for a machine the game cannot run on.
+/// </summary>
 internal static class Program
 {
+    /// <summary>Made beside the command line's parsing: the clock's time zone and the version take a few milliseconds to read.</summary>
+    private static Task<string>? _startLine;
+
     private static int Main(string[] args)
     {
+        _startLine = Task.Run(StartLine);
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
-        {
-            Console.Error.WriteLine($"Longhaul: {error}.");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
+            return UsageError(error!);
         if (options.TestScene is { } scene && !TestScenes.TestSceneCatalog.Exists(scene))
-        {
-            Console.Error.WriteLine($"Longhaul: there is no test scene '{scene}'.");
-            return 2;
-        }
+            return UsageError($"there is no test scene '{scene}'");
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.Headless)
-            return HeadlessRunner.Run(options);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.FindProblem(shot) is { } unsaveable)
+            return UsageError(unsaveable);
+        try
         {
-            Console.Error.WriteLine("Longhaul: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
+            var folder = DataFolder.Resolve(options.DataDir);
+            DataFolder.Prepare(folder);
+            options = options with { DataDir = folder };
+            if (options.Headless)
+                return HeadlessRunner.Run(options);
+            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+            {
+                Console.Error.WriteLine("Longhaul: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
+                return 1;
+            }
+            return WindowHost.Run(options);
+        }
+        catch (DataFolderException unusable)
+        {
+            // Also what the run's own set-up says when the folder changed after the check.
+            Console.Error.WriteLine($"Longhaul: {unusable.Message}.");
             return 1;
         }
-        return WindowHost.Run(options);
     }
 
     /// <summary>Makes the run and loads the first scene: the game's, or one of the host's own test scenes.</summary>
     public static AppRun StartRun(HostOptions options)
     {
-        var run = new AppRun(new RunOptions { DataFolder = options.DataDir });
+        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
         int first;
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);
@@ -44,5 +63,20 @@ internal static class Program
             first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot));
         run.Scenes.Load(first);
         return run;
+    }
+
+    private static int UsageError(string error)
+    {
+        Console.Error.WriteLine($"Longhaul: {error}.");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+
+    /// <summary>"Longhaul VERSION started on DATE at TIME (ZONE)": where one run's lines begin in a log that many runs share.</summary>
+    private static string StartLine()
+    {
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        var now = DateTimeOffset.Now;
+        return string.Create(CultureInfo.InvariantCulture, $"{Game.GameInfo.Title} {version} started on {now:yyyy-MM-dd} at {now:HH:mm:ss} (UTC{now:zzz})");
     }
 }

@@ -16,31 +16,34 @@ namespace Longhaul.Desktop;
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
-    private const int DefaultWidth = 1280;
-    private const int DefaultHeight = 720;
     private const float LongestFrame = 0.1f;
 
     private readonly AppRun _run;
     private readonly HostOptions _options;
     private readonly WindowSizeStore _sizes;
+    private readonly StopSignals _signals;
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DeviceInput _devices;
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimes _times = new();
-    private (int Width, int Height) _windowedSize;
+    private WindowSize _windowedSize;
+    private string? _screenshotFailure;
+    private bool _screenshotSaved;
 
     private WindowHost(AppRun run, HostOptions options)
     {
         _run = run;
         _options = options;
-        _sizes = new WindowSizeStore(run.DataFolder);
+        _signals = new StopSignals(run.Log);
+        _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         var saved = _sizes.Load();
-        var width = options.Width ?? saved?.Width ?? DefaultWidth;
-        var height = options.Height ?? saved?.Height ?? DefaultHeight;
+        // Both come checked: flags by the command line, the remembered size by its store.
+        var asked = new WindowSize(
+            options.Width ?? saved?.Size.Width ?? WindowSize.Default.Width,
+            options.Height ?? saved?.Size.Height ?? WindowSize.Default.Height);
         var fullscreen = options.Fullscreen ?? saved?.Fullscreen ?? false;
-        _windowedSize = (width, height);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -49,10 +52,12 @@ internal sealed class WindowHost : IDisposable
         if (!options.Uncapped)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Game.GameInfo.Title);
+        Raylib.InitWindow(asked.Width, asked.Height, Game.GameInfo.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetTargetFPS(0);
+        _windowedSize = FitToScreen(asked);
+        run.Log.Info($"Window open at {_windowedSize}{(fullscreen ? ", going full screen" : "")}.");
         if (fullscreen)
             ToggleFullscreen();
         _gpu = new GpuResources();
@@ -67,6 +72,7 @@ internal sealed class WindowHost : IDisposable
 
     public FrameTimes Times => _times;
 
+    /// <summary>Plays until the window closes, a signal arrives or the asked frames are done; 1 when the asked screenshot could not be saved.</summary>
     public static int Run(HostOptions options)
     {
         using var run = Program.StartRun(options);
@@ -74,7 +80,10 @@ internal sealed class WindowHost : IDisposable
         host.Loop(new StopCondition(options.Frames, options.Seconds));
         if (options.ReportFps)
             Console.WriteLine(host._times.Report());
-        return 0;
+        if (options.ScreenshotPath is not { } path || host._screenshotSaved)
+            return 0;
+        Console.Error.WriteLine($"Longhaul: could not save the screenshot to '{Path.GetFullPath(path)}': {host._screenshotFailure ?? "the game ended before the last frame"}.");
+        return 1;
     }
 
     /// <summary>Opens a window on a run made elsewhere (the render benchmark).</summary>
@@ -84,7 +93,7 @@ internal sealed class WindowHost : IDisposable
     {
         var watch = Stopwatch.StartNew();
         var first = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
@@ -96,6 +105,7 @@ internal sealed class WindowHost : IDisposable
             if (last)
                 break;
         }
+        _signals.Report();
     }
 
     /// <summary>Runs and draws one frame; true when it was the last one asked for.</summary>
@@ -116,35 +126,70 @@ internal sealed class WindowHost : IDisposable
         return last;
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Saves the frame as drawn so far. The PNG is made in memory and written by .NET, which can say why a write failed.</summary>
+    private unsafe void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8)
+                png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null)
+            {
+                _screenshotFailure = "the picture could not be encoded";
+                return;
+            }
+            try
+            {
+                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                _screenshotSaved = true;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _screenshotFailure = Runtime.Storage.DiskError.Reason(error);
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Shrinks a window that the screen cannot show whole, as a size remembered from a larger screen would be.</summary>
+    private WindowSize FitToScreen(WindowSize asked)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitted = asked.FitTo(screenWidth, screenHeight);
+        if (fitted == asked)
+            return asked;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition((screenWidth - fitted.Width) / 2, (screenHeight - fitted.Height) / 2);
+        _run.Log.Info($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.");
+        return fitted;
     }
 
     private void ToggleFullscreen()
     {
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _windowedSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var size = fullscreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        try
-        {
-            _sizes.Save(size.Item1, size.Item2, fullscreen);
-        }
-        catch (IOException e)
-        {
-            _run.Log.Warning($"Could not remember the window size: {e.Message}");
-        }
+        var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size.IsInRange)
+            _sizes.Save(size, fullscreen);
+        _signals.Dispose();
         _run.Systems.Get<AudioSystem>().Output = null;
         _audio?.Dispose();
         _ui.Dispose();

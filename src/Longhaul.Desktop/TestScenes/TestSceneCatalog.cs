@@ -15,6 +15,11 @@ internal static class TestSceneCatalog
         ["cameras-long"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Long),
         ["cameras-driver"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Driver),
         ["cameras-orbit"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Orbit),
+        ["world-actors"] = WorldActorsScene.Build,
+        ["hud"] = HudScene.Build,
+        ["trucks"] = TruckLineupScene.Lineup,
+        ["trucks-close"] = TruckLineupScene.Close,
+        ["trucks-rear"] = TruckLineupScene.Rear,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -41,6 +41,8 @@ public sealed class PlayerManager : Behaviour
         if (other.CompareTag("TrainTrigger"))
         {
             _log.Info("StartTrain");
+            if (_game.MoveTrain.IsAlive())
+                _game.MoveTrain!.moveTrain = true;
         }
     }
 

@@ -31,14 +31,14 @@ public sealed class AppRun : IDisposable
         if (Options.LogToConsole)
             Log.AddSink(new ConsoleLogSink());
         if (Options.LogToFile)
-            Log.AddSink(new FileLogSink(Path.Combine(DataFolder, "longhaul.log")));
+            Log.AddSink(OpenLogFile());
         Scheduler = new Scheduler(Clock);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Systems = new RunSystems(this);
         Random = new RunRandom(Options.Seed);
         MakeCurrent();
-        Preferences = Options.PreferenceStore?.Invoke(DataFolder, Log) ?? new FilePreferenceStore(DataFolder, Log);
+        Preferences = Options.PreferenceStore?.Invoke(DataFolder, Log) ?? OpenPreferences();
     }
 
     /// <summary>The run that game code on this thread belongs to.</summary>
@@ -102,6 +102,35 @@ public sealed class AppRun : IDisposable
         Lifecycle.FlushRemovals();
         Scenes.ApplyPendingLoad();
         Systems.EndFrame();
+    }
+
+    /// <exception cref="DataFolderException">The log file cannot be opened.</exception>
+    private FileLogSink OpenLogFile()
+    {
+        var path = Path.Combine(DataFolder, FileLogSink.FileName);
+        try
+        {
+            return new FileLogSink(path, Options.LogStartLine ?? "Run started");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw DataFolderException.For(DataFolder, error, path);
+        }
+    }
+
+    /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
+    private FilePreferenceStore OpenPreferences()
+    {
+        try
+        {
+            return new FilePreferenceStore(DataFolder, Log);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Dispose();
+            _current = null;
+            throw DataFolderException.For(DataFolder, error);
+        }
     }
 
     public void Dispose()

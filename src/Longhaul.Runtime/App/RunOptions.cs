@@ -15,6 +15,9 @@ public sealed record RunOptions
 
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>The line that opens this run in the log file; the host puts in the version and its local date and time, which the runtime never reads.</summary>
+    public string? LogStartLine { get; init; }
+
     /// <summary>Keeps every log line in memory for tests to read.</summary>
     public bool CaptureLog { get; init; }
 

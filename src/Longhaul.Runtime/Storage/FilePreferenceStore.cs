@@ -4,23 +4,33 @@ namespace Longhaul.Runtime.Storage;
 
 /// <summary>
 /// The preference store of a run, kept in "prefs.dat" in the data folder. Every write is on disk before
-/// it returns (see <see cref="PreferenceFileWriter"/>), so a crash loses nothing that was acknowledged.
-/// Reads come from memory. A write that cannot reach the disk throws an <see cref="IOException"/> and leaves the value as it was.
-/// Meant for the game's one logic thread, and for one run at a time per folder.
+/// it returns (see <see cref="PreferenceFileWriter"/>), so neither a crash nor a power cut loses what was
+/// acknowledged. Reads come from memory. A write that cannot reach the disk throws an <see cref="IOException"/>
+/// and leaves the value as it was. Meant for the game's one logic thread, and for one run at a time per folder.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly PreferencePaths _paths;
+    private readonly IPreferenceDisk _disk;
     private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly bool _readOnly;
     private bool _disposed;
 
     public FilePreferenceStore(string folder, Log log)
+        : this(folder, log, LocalPreferenceDisk.Instance)
+    {
+    }
+
+    /// <summary>A store on the given disk; tests pass one that can lose power.</summary>
+    public FilePreferenceStore(string folder, Log log, IPreferenceDisk disk)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(disk);
         _paths = new PreferencePaths(Path.GetFullPath(folder));
-        Directory.CreateDirectory(_paths.Folder);
-        _values = PreferenceFileLoader.Load(_paths, log);
+        _disk = disk;
+        CreateFolder();
+        (_values, _readOnly) = PreferenceFileLoader.Load(_paths, disk, log);
     }
 
     /// <summary>The live file; its backup and any damaged copies sit beside it.</summary>
@@ -42,6 +52,16 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     public void Dispose() => _disposed = true;
 
+    /// <summary>Makes the data folder on first use, and flushes each new folder's entry into its parent, or a power cut could take it away with every file in it.</summary>
+    private void CreateFolder()
+    {
+        foreach (var created in _disk.CreateFolder(_paths.Folder))
+        {
+            if (Path.GetDirectoryName(created) is { } parent)
+                _disk.FlushFolder(parent);
+        }
+    }
+
     private void Put(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -50,10 +70,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         // Games rewrite unchanged values often; what is already on disk needs no new file.
         if (had && previous == value)
             return;
+        if (_readOnly)
+            throw new IOException($"Could not save the preferences to '{_paths.Live}': a damaged file that could not be moved aside is in the way (see the log).");
         _values[key] = value;
         try
         {
-            PreferenceFileWriter.Write(_paths, PreferenceFileFormat.Encode(_values));
+            PreferenceFileWriter.Write(_paths, _disk, PreferenceFileFormat.Encode(_values));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -61,7 +83,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                 _values[key] = previous;
             else
                 _values.Remove(key);
-            throw new IOException($"Could not save the preferences to '{_paths.Live}': {error.Message}", error);
+            throw new IOException($"Could not save the preferences to '{_paths.Live}': {DiskError.Reason(error)}", error);
         }
     }
 }

@@ -13,10 +13,10 @@ internal sealed record PreferencePaths(string Folder)
     public string Temporary => Live + ".tmp";
 
     /// <summary>A name beside the given file that no file has yet, for keeping a damaged file aside.</summary>
-    public static string FreeCorruptName(string file)
+    public static string FreeCorruptName(string file, IPreferenceDisk disk)
     {
         var candidate = file + ".corrupt";
-        for (var n = 2; File.Exists(candidate); n++)
+        for (var n = 2; disk.Find(candidate) != DiskEntry.Missing; n++)
             candidate = $"{file}.corrupt.{n}";
         return candidate;
     }

@@ -10,26 +10,29 @@ internal static class DesktopProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    public sealed record Result(int ExitCode, string Output, string Errors);
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string FirstErrorLine => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
+    }
+
+    /// <summary>How the child starts: its display, the user it runs as, and changes to its environment (null unsets a variable).</summary>
+    public sealed record Child
+    {
+        /// <summary>The X display to use, or null to run with no display at all.</summary>
+        public string? Display { get; init; }
+
+        /// <summary>Runs the program as a user whom file modes bind; by default it runs as the test does.</summary>
+        public UnprivilegedProgram? Unprivileged { get; init; }
+
+        public IReadOnlyDictionary<string, string?> Environment { get; init; } = new Dictionary<string, string?>();
+    }
 
     /// <param name="display">The X display to use, or null to run with no display at all.</param>
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => RunWith(new Child { Display = display }, args);
+
+    public static Result RunWith(Child child, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Longhaul.Desktop.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-            start.Environment.Remove("DISPLAY");
-        else
-            start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
+        using var process = Start(child, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -38,5 +41,33 @@ internal static class DesktopProcess
             throw new TimeoutException($"The desktop program ran longer than {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program with its output and errors redirected; the caller reads them and waits for it.</summary>
+    public static Process Start(Child child, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        child.Unprivileged?.Prefix(start);
+        start.ArgumentList.Add(Path.Combine(child.Unprivileged?.Folder ?? AppContext.BaseDirectory, "Longhaul.Desktop.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (child.Display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = child.Display;
+        foreach (var (name, value) in child.Environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
     }
 }

@@ -113,4 +113,45 @@ public class AdManagerTests
         Assert.Equal(coins, game.Prefs.GetInt(GameEnum.totalCoins));
         Assert.False((claim == nameof(AdManager.welcomeclaim) ? ads.Welcomepopup : ads.Welcomebackpoup).ActiveSelf);
     }
+
+    [Fact]
+    public void The_menu_asks_for_an_interstitial_every_25_seconds_while_its_object_is_active_and_the_pacing_decides()
+    {
+        using var game = new GameHarness();
+        Runtime.Scenes.SceneObject? holder = null;
+        game.Load(scene =>
+        {
+            scene.Create("AdManager").AddComponent<AdManager>();
+            holder = scene.Create("menu");
+            holder.AddComponent<menuad>();
+        });
+        game.Step();
+        game.StepSeconds(24);
+        Assert.Equal(0, game.Ads.InterstitialsShown);
+        game.StepSeconds(26.5f);
+        Assert.Equal(2, game.Ads.InterstitialsShown);
+        holder!.SetActive(false);
+        game.StepSeconds(60);
+        Assert.Equal(2, game.Ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void The_test_page_asks_for_a_banner_and_its_buttons_reach_the_service()
+    {
+        using var game = new GameHarness();
+        testmenu? page = null;
+        game.Load(scene =>
+        {
+            scene.Create("AdManager").AddComponent<AdManager>();
+            page = scene.Create("test page").AddComponent<testmenu>();
+        });
+        game.Step();
+        Assert.True(game.Ads.HasBanner);
+        page!.Showmainad();
+        page.showrewardad();
+        Assert.Equal(1, game.Ads.InterstitialsShown);
+        Assert.Equal(1, game.Ads.RewardedShown);
+        game.Game.AdManager!.HideBanner();
+        Assert.False(game.Ads.HasBanner);
+    }
 }

@@ -25,12 +25,14 @@ internal sealed class LevelFixture
 
     public PlayerManager Player { get; private set; } = null!;
 
-    public static LevelFixture Load(GameHarness game, float timeLimit, Action<Scene>? extra = null)
+    public static LevelFixture Load(GameHarness game, float timeLimit, Action<Scene>? extra = null, int level = 1, bool testing = true)
     {
         var fixture = new LevelFixture();
         game.Load(scene =>
         {
             fixture.Build(scene, timeLimit);
+            fixture.Manager.testingLevel = level;
+            fixture.Manager.isTesting = testing;
             extra?.Invoke(scene);
         });
         game.Step();
@@ -48,8 +50,11 @@ internal sealed class LevelFixture
         Manager.preLevelFailPage.AddComponent<PreLevelFail>();
         Manager.levelCompletePage = scene.Create("level complete page");
         Manager.levelCompletePage.SetActive(false);
-        Manager.levelCompletePage.AddComponent<LevelComplete>();
-        Manager.levelReward = [500];
+        var complete = Manager.levelCompletePage.AddComponent<LevelComplete>();
+        complete.levelRewardTxt = Child(Manager.levelCompletePage, "reward").AddComponent<UiText>();
+        complete.totalCoinsText = Child(Manager.levelCompletePage, "coins").AddComponent<UiText>();
+        scene.Create("AdManager").AddComponent<Longhaul.Game.Ads.AdManager>();
+        Manager.levelReward = [500, 600, 700, 800, 900, 1000, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900];
         Manager.isTesting = true;
 
         var levelRoot = scene.Create("Level 1");
@@ -87,7 +92,9 @@ internal sealed class LevelFixture
     {
         var page = scene.Create(name);
         page.SetActive(false);
-        return page.AddComponent<LevelFail>();
+        var fail = page.AddComponent<LevelFail>();
+        fail.totalCoinsText = Child(page, "coins").AddComponent<UiText>();
+        return fail;
     }
 
     private static SceneObject Child(SceneObject parent, string name) => SceneObject.Create(name, parent.Transform);

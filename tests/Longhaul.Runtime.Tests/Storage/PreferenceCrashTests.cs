@@ -9,7 +9,9 @@ namespace Longhaul.Runtime.Tests.Storage;
 
 /// <summary>
 /// Kills a writer process (SIGKILL) in the middle of its writes, again and again in one folder, and checks
-/// after each kill that the store opens cleanly and holds every write the writer had acknowledged.
+/// after each kill that the store opens cleanly and holds every write the writer had acknowledged. Every
+/// third round the writer stops between the two renames of a write, so that the kill lands where only the
+/// backup holds the store.
 /// </summary>
 public sealed class PreferenceCrashTests : IDisposable
 {
@@ -31,13 +33,20 @@ public sealed class PreferenceCrashTests : IDisposable
         for (var round = 0; round < Rounds; round++)
         {
             var first = round * WritesPerWriter;
+            var betweenRenames = round % 3 == 2;
             // Early kills in the first round catch a store with no file or no backup yet.
             var killAfter = round == 0 ? random.Next(1, 4) : random.Next(1, MaxAcksBeforeKill + 1);
-            totalAcks += RunAndKill(first, killAfter, lastAcked);
+            totalAcks += RunAndKill(first, betweenRenames ? null : killAfter, betweenRenames ? killAfter : null, lastAcked);
+            if (betweenRenames)
+            {
+                Assert.False(File.Exists(Path.Combine(_folder.Path, PreferencePaths.FileName)), $"round {round}: the kill did not land between the renames");
+                Assert.True(File.Exists(Path.Combine(_folder.Path, PreferencePaths.FileName + ".bak")));
+            }
 
             var log = new Log { Capture = true };
             using var store = new FilePreferenceStore(_folder.Path, log);
             Assert.Empty(log.Lines(LogLevel.Error));
+            Assert.Equal(betweenRenames, log.Lines(LogLevel.Information).Any(line => line.Contains("is missing; loaded its backup", StringComparison.Ordinal)));
             foreach (var (key, acked) in lastAcked)
             {
                 var held = WritePlan.StepHeld(store, key);
@@ -48,18 +57,23 @@ public sealed class PreferenceCrashTests : IDisposable
         Assert.True(totalAcks >= 100, $"only {totalAcks} writes were acknowledged");
     }
 
-    /// <summary>Starts a writer, kills it once it has acknowledged the given number of writes, and records every acknowledgement it made.</summary>
-    private int RunAndKill(int first, int killAfter, Dictionary<string, int> lastAcked)
+    /// <summary>
+    /// Starts a writer and kills it once it has acknowledged the given number of writes, or once it has
+    /// stopped between the renames of the given rotation; records every acknowledgement it made.
+    /// </summary>
+    private int RunAndKill(int first, int? killAfter, int? pauseAtRotation, Dictionary<string, int> lastAcked)
     {
         var errors = new StringBuilder();
-        using var writer = StartWriter(first, errors);
+        using var writer = StartWriter(first, pauseAtRotation, errors);
         var acks = 0;
         try
         {
-            while (acks < killAfter)
+            while (acks < killAfter || pauseAtRotation is not null)
             {
                 var line = writer.StandardOutput.ReadLine()
                     ?? throw new InvalidOperationException($"The writer stopped after {acks} writes: {errors}");
+                if (line == "between")
+                    break;
                 Record(line, lastAcked);
                 acks++;
             }
@@ -80,7 +94,7 @@ public sealed class PreferenceCrashTests : IDisposable
         return acks;
     }
 
-    private Process StartWriter(int first, StringBuilder errors)
+    private Process StartWriter(int first, int? pauseAtRotation, StringBuilder errors)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -93,6 +107,8 @@ public sealed class PreferenceCrashTests : IDisposable
         start.ArgumentList.Add(_folder.Path);
         start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(WritesPerWriter.ToString(CultureInfo.InvariantCulture));
+        if (pauseAtRotation is { } pause)
+            start.ArgumentList.Add(pause.ToString(CultureInfo.InvariantCulture));
         var writer = Process.Start(start) ?? throw new InvalidOperationException("The writer did not start.");
         writer.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
         writer.BeginErrorReadLine();

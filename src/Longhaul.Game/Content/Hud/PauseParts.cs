@@ -1,0 +1,6 @@
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
+
+namespace Longhaul.Game.Content.Hud;
+
+public sealed record PauseParts(SceneObject Page, UiText Title, UiButton Resume, UiButton PauseRetry, UiButton Home, UiButton MoreGames);

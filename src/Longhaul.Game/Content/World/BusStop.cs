@@ -1,0 +1,11 @@
+using Longhaul.Game.World;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Content.World;
+
+/// <summary>What a built bus stop offers: its root, the boarding point, and each passenger with its figure.</summary>
+public sealed record BusStop(
+    SceneObject Root,
+    SceneObject BoardingPoint,
+    IReadOnlyList<PassengerScript> Passengers,
+    IReadOnlyList<PassengerFigure> Figures);

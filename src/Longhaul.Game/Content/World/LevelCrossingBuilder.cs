@@ -1,0 +1,144 @@
+using System.Numerics;
+using Longhaul.Game.World;
+using Longhaul.Runtime.Animation;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Content.World;
+
+/// <summary>
+/// A railway crossing a road. In its own frame the road runs along z and the track along x; the
+/// train waits up the line at -x facing +x. The truck's "TrainTrigger" lies across the road before
+/// the crossing, raised to cab height so traffic rays pass under it. The "TrainCube" marker hangs
+/// above the line where only the train's nose sensor reaches it, so the train hears it once; the
+/// barrier arms lower when it does.
+/// </summary>
+public static class LevelCrossingBuilder
+{
+    public const string TrainTriggerTag = "TrainTrigger";
+    public const float EngineLength = 14;
+    public const float WagonLength = 13;
+    public const float Coupling = 1;
+    public const float BarrierSeconds = 1.2f;
+
+    /// <summary>Height of the stop marker and of the reach of the nose sensor; above every part of the train.</summary>
+    public const float MarkerHeight = 6.5f;
+
+    private const float RaisedDegrees = -85;
+
+    /// <summary>
+    /// A crossing at a local place and heading under the parent. The train of an engine and
+    /// <paramref name="wagons"/> wagons waits <paramref name="trainStart"/> m up the line and runs at
+    /// <paramref name="speed"/> m/s once started; it passes the marker <paramref name="markerBefore"/> m
+    /// before the road and stops 5 s later. The truck's trigger lies <paramref name="triggerDistance"/> m
+    /// before the line on the approach from -z.
+    /// </summary>
+    public static LevelCrossing Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int wagons = 3,
+        float speed = 20, float trainStart = 140, float markerBefore = 25, float triggerDistance = 40, float roadWidth = 10,
+        float trackLength = 260)
+    {
+        var root = WorldParts.Empty(parent, "level crossing", position, yaw);
+        Track(root.Transform, palette, trackLength);
+        var (barrier, animator) = Barrier(root.Transform, palette, roadWidth);
+        var (train, body) = Train(root.Transform, palette, wagons, speed, trainStart, barrier);
+
+        var trigger = WorldParts.Box(root.Transform, "train trigger", new Vector3(0, 3.2f, -triggerDistance), new Vector3(roadWidth, 1.6f, 1.5f), trigger: true).SceneObject;
+        trigger.Tag = TrainTriggerTag;
+        var marker = WorldParts.Box(root.Transform, "train stop marker", new Vector3(-markerBefore, MarkerHeight, 0), new Vector3(0.5f, 1, 3), trigger: true).SceneObject;
+        marker.Tag = MoveTrain.MarkerTag;
+        return new LevelCrossing(root, train, body, barrier, animator, trigger, marker);
+    }
+
+    private static void Track(Transform root, ContentPalette palette, float length)
+    {
+        WorldParts.Part(root, "ballast", Primitives.Box, palette.Paint("#7c7268"), new Vector3(0, 0.06f, 0), new Vector3(length, 0.12f, 3.4f), isStatic: true);
+        var sleeper = palette.Paint("#5a4334");
+        for (var x = -length / 2 + 0.8f; x < length / 2; x += 1.6f)
+            WorldParts.Part(root, "sleeper", Primitives.Box, sleeper, new Vector3(x, 0.15f, 0), new Vector3(0.3f, 0.08f, 2.5f), isStatic: true);
+        var rail = palette.Paint("#b3b6ba");
+        foreach (var z in new[] { -0.72f, 0.72f })
+            WorldParts.Part(root, "rail", Primitives.Box, rail, new Vector3(0, 0.24f, z), new Vector3(length, 0.12f, 0.08f), isStatic: true);
+    }
+
+    private static (SceneObject Barrier, Animator Animator) Barrier(Transform root, ContentPalette palette, float roadWidth)
+    {
+        var barrier = WorldParts.Empty(root, "crossing barrier", Vector3.Zero);
+        var reach = roadWidth / 2 + 0.3f;
+        var side = roadWidth / 2 + 0.6f;
+        Arm(barrier.Transform, palette, "Pivot A", new Vector3(side, 1.0f, -3.5f), 0, reach);
+        Arm(barrier.Transform, palette, "Pivot B", new Vector3(-side, 1.0f, 3.5f), 180, reach);
+        var lower = new AnimationClip("lower barrier");
+        foreach (var pivot in new[] { "Pivot A/Hinge", "Pivot B/Hinge" })
+            lower.Rotation(pivot, new Keyframe(0, new Vector3(0, 0, RaisedDegrees)), new Keyframe(BarrierSeconds, Vector3.Zero));
+        var animator = barrier.AddComponent<Animator>();
+        animator.AddState("Lower", lower);
+        // Enabled by the train at its marker.
+        animator.Enabled = false;
+        return (barrier, animator);
+    }
+
+    /// <summary>A post with a warning lamp and a red and white arm on a hinge, held raised until the animator lowers it.</summary>
+    private static void Arm(Transform barrier, ContentPalette palette, string name, Vector3 at, float yaw, float reach)
+    {
+        var pivot = WorldParts.Empty(barrier, name, at, yaw);
+        WorldParts.Part(pivot.Transform, "post", Primitives.Box, palette.Paint("#e9e9e4"), new Vector3(0, -0.45f, 0), new Vector3(0.28f, 1.1f, 0.28f), isStatic: true);
+        WorldParts.Part(pivot.Transform, "warning lamp", Primitives.Sphere, palette.Glow("#ff3020"), new Vector3(0, 0.25f, -0.16f), new Vector3(0.2f), isStatic: true);
+        var hinge = WorldParts.Empty(pivot.Transform, "Hinge", Vector3.Zero);
+        hinge.Transform.LocalEulerAngles = new Vector3(0, 0, RaisedDegrees);
+        var stripes = (int)MathF.Ceiling(reach / 0.9f);
+        var length = reach / stripes;
+        for (var i = 0; i < stripes; i++)
+        {
+            var colour = palette.Paint(i % 2 == 0 ? "#d7261e" : "#f4f4f0");
+            WorldParts.Part(hinge.Transform, "arm", Primitives.Box, colour, new Vector3(-(i + 0.5f) * length, 0, 0), new Vector3(length, 0.12f, 0.1f));
+        }
+    }
+
+    private static (MoveTrain Train, RigidBody Body) Train(Transform root, ContentPalette palette, int wagons, float speed, float start, SceneObject barrier)
+    {
+        // Origin at the nose, on the rails, facing along the line.
+        var train = WorldParts.Empty(root, "train", new Vector3(-start, 0.3f, 0), yaw: 90);
+        var body = train.AddComponent<RigidBody>();
+        body.Kinematic = true;
+        body.Mass = 60000;
+        var nose = train.AddComponent<BoxVolume>();
+        nose.IsTrigger = true;
+        nose.Center = new Vector3(0, MarkerHeight - 0.5f, -0.5f);
+        nose.Size = new Vector3(1, 4, 1);
+
+        var engine = WorldParts.Empty(train.Transform, "engine", new Vector3(0, 0, -EngineLength / 2)).Transform;
+        Car(engine, palette, EngineLength, 4.1f, palette.Paint("#2d4f8e"));
+        WorldParts.Part(engine, "cab windows", Primitives.Box, palette.Paint("#22303c"), new Vector3(0, 3.1f, EngineLength / 2 + 0.01f), new Vector3(2.4f, 0.8f, 0.04f));
+        WorldParts.Part(engine, "nose panel", Primitives.Box, palette.Paint("#f2c230"), new Vector3(0, 1.6f, EngineLength / 2 + 0.01f), new Vector3(3.0f, 1.4f, 0.04f));
+        foreach (var x in new[] { -0.9f, 0.9f })
+            WorldParts.Part(engine, "headlight", Primitives.Box, palette.Glow("#fff4cf"), new Vector3(x, 1.1f, EngineLength / 2 + 0.03f), new Vector3(0.35f, 0.2f, 0.04f));
+
+        var colours = new[] { "#8a4a33", "#6f7479", "#9a7b3c" };
+        for (var i = 0; i < wagons; i++)
+        {
+            var z = -EngineLength - Coupling - i * (WagonLength + Coupling) - WagonLength / 2;
+            var wagon = WorldParts.Empty(train.Transform, $"wagon {i + 1}", new Vector3(0, 0, z)).Transform;
+            Car(wagon, palette, WagonLength, 3.7f, palette.Paint(colours[i % colours.Length]));
+        }
+
+        var move = train.AddComponent<MoveTrain>();
+        move.moveUnitsperSeccond = new Vector3(0, 0, speed);
+        move.space = Space.Local;
+        move.trainStoperAnim = barrier;
+        return (move, body);
+    }
+
+    /// <summary>A box-bodied rail car on two bogies, with its solid volume from the rails to the roof.</summary>
+    private static void Car(Transform car, ContentPalette palette, float length, float height, Material paint)
+    {
+        const float floor = 0.7f;
+        var tall = height - floor;
+        WorldParts.Part(car, "body", Primitives.Box, paint, new Vector3(0, floor + tall / 2, 0), new Vector3(2.9f, tall, length));
+        WorldParts.Part(car, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, height + 0.05f, 0), new Vector3(2.6f, 0.1f, length - 0.4f));
+        // Down to the bogies, so traffic rays at bumper height find the train on the crossing.
+        WorldParts.Box(car, "volume", new Vector3(0, height / 2, 0), new Vector3(2.9f, height, length));
+        foreach (var end in new[] { -1f, 1f })
+            WorldParts.Part(car, "bogie", Primitives.Box, palette.Paint("#232427"), new Vector3(0, 0.4f, end * (length / 2 - 2.2f)), new Vector3(2.2f, 0.6f, 2.6f));
+    }
+}

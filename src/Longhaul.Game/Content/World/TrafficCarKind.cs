@@ -1,0 +1,10 @@
+namespace Longhaul.Game.Content.World;
+
+public enum TrafficCarKind
+{
+    Hatchback,
+    Saloon,
+    Van,
+    Bus,
+    Lorry,
+}

@@ -1,0 +1,15 @@
+using Longhaul.Game.World;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Content.World;
+
+/// <summary>What a built traffic light offers: its post and controller, the three lit lamps and its crossing line.</summary>
+public sealed record TrafficLight(
+    SceneObject Post,
+    TrafficSignalController Controller,
+    SceneObject Red,
+    SceneObject Yellow,
+    SceneObject Green,
+    SceneObject CrossingLine,
+    BoxVolume CrossingVolume);

@@ -1,0 +1,9 @@
+namespace Longhaul.Game.World;
+
+public enum Signals
+{
+    None = 0,
+    Red = 1,
+    Yellow = 2,
+    Green = 3,
+}
