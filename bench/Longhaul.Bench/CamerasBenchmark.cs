@@ -49,7 +49,7 @@ internal sealed class CamerasBenchmark : IBenchmark
             using var host = WindowHost.Open(run, options);
             var clock = new FrameClock(host);
             clock.Run(1);
-            run.Scenes.FindFirst<RoadDriver>()!.Speed = TruckSpeed;
+            run.Scenes.FindFirst<CruiseControl>()!.Speed = TruckSpeed;
             clock.Run(WarmUpFrames);
             var view = GameRun.Of(run).KestaCameraView!;
             var (chase, driver, bare) = (new List<double>(), new List<double>(), new List<double>());

@@ -4,15 +4,15 @@ namespace Longhaul.Desktop.Tests;
 
 /// <summary>
 /// The camera rig's test scene at 1280 x 720, where the HUD canvas scale is 2/3: each mirror's
-/// picture spans 176 x 107 pixels at the middle of a side edge, the map's 187 pixels square at the
-/// top right.
+/// picture spans 149 x 89 pixels at a side edge above the pedals, the map's 200 pixels square at the
+/// top right, below the corner buttons' place.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class CameraWindowTests(DisplayServer display) : IDisposable
 {
-    private static readonly Area LeftMirror = new(22, 197, 287, 393);
-    private static readonly Area RightMirror = new(1083, 1258, 287, 393);
-    private static readonly Area Map = new(1067, 1253, 27, 213);
+    private static readonly Area LeftMirror = new(22, 170, 426, 514);
+    private static readonly Area RightMirror = new(1110, 1258, 426, 514);
+    private static readonly Area Map = new(1054, 1253, 117, 315);
     private static readonly Area Windscreen = new(300, 980, 130, 450);
 
     private readonly TempFolder _folder = new();
@@ -94,6 +94,6 @@ public sealed class CameraWindowTests(DisplayServer display) : IDisposable
         var trailerIcon = Share(image, Map, c => c.B > c.R + 80 && c.B > 170);
         Assert.True(savePointIcon > 0.002 && trailerIcon > 0.002, $"icons: save point {savePointIcon:P1}, trailer {trailerIcon:P1}");
         // The truck's own arrow at the centre.
-        Assert.True(Share(image, new Area(1156, 1164, 113, 123), White) > 0.5, "the truck's arrow at the centre");
+        Assert.True(Share(image, new Area(1149, 1157, 212, 220), White) > 0.5, "the truck's arrow at the centre");
     }
 }

@@ -16,8 +16,11 @@ public sealed class KestaCameraView : Behaviour
 {
     private const float TweenTime = 0.5f;
 
-    /// <summary>Where the default view puts the camera while a trailer is coupled: pulled back behind the rig.</summary>
-    public static readonly Vector3 CoupledPosition = new(0, 0, -12);
+    /// <summary>How far back the trailer coupling pulls the camera (its local z), to frame truck and trailer.</summary>
+    public const float CoupledDistance = -12;
+
+    /// <summary>The turn the trailer coupling gives the camera, in its parent's space.</summary>
+    public static readonly Vector3 CoupledTurn = new(30, 50, -4);
 
     /// <summary>The pivot's tilt in the cab view.</summary>
     public static readonly Vector3 DriverPivotTilt = new(15, 0, 0);
@@ -81,11 +84,12 @@ public sealed class KestaCameraView : Behaviour
     public void DefaultCamera()
     {
         _log.Info("Default");
-        // A turn still running from the long view would carry on and undo "the rotation is kept".
-        Tween.Cancel(SceneObject);
         if (_game.TrailerTrigger is { } trailer && trailer.IsAlive() && trailer.trailerAttached)
         {
-            Tween.MoveLocal(SceneObject, CoupledPosition, TweenTime, _easetypeEffect);
+            // Back to the coupling's framing: the default place pulled back, turned as the coupling turned it.
+            // (Local (0, 0, -12) with the turn kept would sit on the trailer's tail, among the cargo.)
+            Tween.MoveLocal(SceneObject, _defaultPosition with { Z = CoupledDistance }, TweenTime, _easetypeEffect);
+            Tween.RotateLocal(SceneObject, CoupledTurn, TweenTime, _easetypeEffect);
         }
         else
         {

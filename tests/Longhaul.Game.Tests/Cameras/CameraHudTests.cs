@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Rendering;
@@ -25,14 +24,18 @@ public class CameraHudTests
         game.Harness.SetScreenSize(width, height);
         var scale = rig.Rig.MiniMap.Panel.GetComponent<UiImage>()!.Rect.UiCanvas!.Scale;
 
+        // The map fills the place the HUD keeps for it: 320 square, 30 in from the right, below the corner buttons.
         var map = Bounds(rig.Rig.MiniMap.Panel);
         Assert.Equal(width - 30 * scale, map.Max.X, 1);
-        Assert.Equal(height - 30 * scale, map.Max.Y, 1);
+        Assert.Equal(height - 164 * scale, map.Max.Y, 1);
+        Assert.Equal(320 * scale, map.Width, 1);
         var left = Bounds(rig.Rig.LeftMirror.Image);
         var right = Bounds(rig.Rig.RightMirror.Image);
         Assert.Equal(24 * scale, left.Min.X, 1);
         Assert.Equal(width - 24 * scale, right.Max.X, 1);
         Assert.True(right.Max.Y < map.Min.Y, $"the right mirror {right} clears the map {map}");
+        // The pedals and the steering stand up to 290 units high at the bottom corners.
+        Assert.True(left.Min.Y > 290 * scale && right.Min.Y > 290 * scale, $"the mirrors {left} and {right} clear the controls");
         var band = rig.Rig.TouchRegion.GetComponent<UiImage>()!.Rect.WorldBounds;
         Assert.Equal((width / 4, width * 3 / 4), (band.Min.X, band.Max.X));
         Assert.True(band.Max.X <= right.Min.X && band.Min.X >= left.Max.X, "the band stays clear of the mirrors");
@@ -53,7 +56,7 @@ public class CameraHudTests
         var side = leftSide ? -1 : 1;
 
         var truck = rig.Truck.Transform;
-        Near(MirrorBuilder.Mount with { X = side * MirrorBuilder.Mount.X }, truck.InverseTransformPoint(mirror.Camera.Transform.Position));
+        Near(CameraRigFixture.RightMirrorHead with { X = side * CameraRigFixture.RightMirrorHead.X }, truck.InverseTransformPoint(mirror.Camera.Transform.Position));
         var looking = truck.InverseTransformDirection(mirror.Camera.Transform.Forward);
         Assert.True(looking.Z < -0.95f && MathF.Sign(looking.X) == side, $"back and outward: {looking}");
         Assert.True(mirror.Camera.Mirrored);

@@ -16,6 +16,11 @@ internal sealed class CameraRigFixture
 {
     public static readonly Vector3 TruckStart = new(0, 0.9f, 0);
 
+    /// <summary>Where the truck's seat and mirrors are, in its space, as a truck builder marks them.</summary>
+    public static readonly Vector3 Seat = new(-0.6f, 2.7f, 2.0f);
+
+    public static readonly Vector3 RightMirrorHead = new(1.5f, 2.4f, 2.6f);
+
     public CameraRigParts Rig { get; private set; } = null!;
 
     public GameManager Manager { get; private set; } = null!;
@@ -45,6 +50,9 @@ internal sealed class CameraRigFixture
         Truck.Tag = "Player";
         Truck.Transform.Position = TruckStart;
         Truck.AddComponent<Vehicle>();
+        Mark(Truck, "cab camera", Seat);
+        Mark(Truck, "right mirror", RightMirrorHead);
+        Mark(Truck, "left mirror", RightMirrorHead with { X = -RightMirrorHead.X });
         Truck.AddComponent<PlayerManager>().mirror = Rig.RightMirror.Image;
         Trailer = scene.Create("trailer owner").AddComponent<TrailerTrigger>();
 
@@ -56,4 +64,6 @@ internal sealed class CameraRigFixture
         Manager.leftMirror = Rig.LeftMirror.Image;
         Manager.miniMap = Rig.MiniMap.Panel;
     }
+
+    private static void Mark(SceneObject truck, string name, Vector3 at) => SceneObject.Create(name, truck.Transform).Transform.LocalPosition = at;
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Longhaul.Game.Cameras;
+using Longhaul.Game.Content;
 using Longhaul.Game.Content.Cameras;
+using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Level;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 using static Longhaul.Game.Tests.Cameras.CameraAsserts;
 
 namespace Longhaul.Game.Tests.Cameras;
@@ -30,7 +34,7 @@ public class CameraViewTests
         !rig.Rig.DriverModeImage.ActiveSelf && !rig.Rig.LeftMirror.Image.ActiveSelf && !rig.Rig.RightMirror.Image.ActiveSelf;
 
     [Theory]
-    [InlineData(1, 1, "LongView", CameraRigBuilder.PivotPitch)]
+    [InlineData(1, 1, "LongView", 40f)]
     [InlineData(2, 2, "DriverMode", 15f)]
     [InlineData(3, 3, "Default", 15f)]
     [InlineData(4, 4, "LongView", 15f)]
@@ -42,6 +46,8 @@ public class CameraViewTests
         using var game = new GameHarness();
         var rig = CameraRigFixture.Load(game);
         var home = (rig.Camera.LocalPosition, rig.Camera.LocalRotation);
+        // As the player may have tilted it.
+        rig.Rig.Pivot.Transform.LocalEulerAngles = new Vector3(40, 0, 0);
 
         PressViewKey(game, presses);
 
@@ -62,7 +68,7 @@ public class CameraViewTests
     }
 
     [Fact]
-    public void The_driver_view_puts_the_eyes_at_the_drivers_seat_looking_down_the_road()
+    public void The_driver_view_puts_the_eyes_at_the_trucks_seat_looking_down_the_road()
     {
         using var game = new GameHarness();
         var rig = CameraRigFixture.Load(game);
@@ -70,31 +76,35 @@ public class CameraViewTests
         PressViewKey(game, 2);
 
         var truck = rig.Truck.Transform;
-        Near(CameraRigBuilder.DriverEye, truck.InverseTransformPoint(rig.Camera.Position), 0.01f);
+        Near(CameraRigFixture.Seat, truck.InverseTransformPoint(rig.Camera.Position), 0.01f);
         var forward = truck.InverseTransformDirection(rig.Camera.Forward);
         Assert.Equal(-MathF.Sin(CameraRigBuilder.DriverLookDown * MathF.PI / 180), forward.Y, 3);
         Assert.Equal(0, forward.X, 3);
     }
 
     [Theory]
-    [InlineData(Settled)]
-    [InlineData(0.2f)]
-    public void The_coupled_default_view_pulls_back_to_local_0_0_minus_12_and_keeps_the_rotation_it_had(float afterLongView)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void Every_garage_truck_is_driven_from_its_own_cab_camera_and_mirrored_from_its_own_mirrors(int truckIndex)
     {
         using var game = new GameHarness();
-        var rig = CameraRigFixture.Load(game);
-        rig.Trailer.trailerAttached = true;
-        game.Harness.PressKey(InputKey.CameraView);
-        game.StepSeconds(afterLongView);
-        var rotation = rig.Camera.LocalRotation;
+        TruckParts truck = null!;
+        var rig = CameraRigFixture.Load(game, (scene, fixture) =>
+        {
+            var bay = scene.Create("bay");
+            truck = TruckBuilder.Build(bay.Transform, TruckCatalog.LoadShipped()[truckIndex], ContentPalette.Of(scene.Run));
+            truck.Body.Kinematic = true;
+            fixture.Manager.myTruck = truck.Root;
+            truck.Root.AddComponent<PlayerManager>().mirror = fixture.Rig.RightMirror.Image;
+        });
 
-        rig.Rig.CameraView.DefaultCamera();
-        game.StepSeconds(Settled);
+        PressViewKey(game, 2);
 
-        Assert.Equal("Default", game.Log(LogLevel.Information)[^1]);
-        Near(KestaCameraView.CoupledPosition, rig.Camera.LocalPosition);
-        // Half way through the long view's turn, the turn stops where it stands.
-        SameTurn(rotation, rig.Camera.LocalRotation);
+        Near(truck.CabCamera.Transform.Position, rig.Camera.Position, 0.01f);
+        Near(truck.LeftMirror.Transform.Position, rig.Rig.LeftMirror.Camera.Transform.Position, 0.01f);
+        Near(truck.RightMirror.Transform.Position, rig.Rig.RightMirror.Camera.Transform.Position, 0.01f);
     }
 
     [Theory]
@@ -161,8 +171,11 @@ public class CameraViewTests
         SameTurn(anchor.LocalRotation, rig.Camera.LocalRotation);
     }
 
-    [Fact]
-    public void The_coupling_frames_truck_and_trailer_from_the_rigs_default_place()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_coupling_frames_truck_and_trailer_and_the_default_view_comes_back_to_that_framing(int pressesAfter)
     {
         using var game = new GameHarness();
         RigidBody hitch = null!;
@@ -178,14 +191,26 @@ public class CameraViewTests
             hitch = hitchObject.AddComponent<RigidBody>();
             hitch.Kinematic = true;
         });
+        var home = rig.Camera.LocalPosition;
         game.Step(3);
         hitch.Teleport(Vector3.UnitY, Quaternion.Identity);
         game.StepSeconds(1.5f);
-
         Assert.True(rig.Trailer.trailerAttached);
-        Assert.Equal(-12, rig.Camera.LocalPosition.Z, 3);
+        Near(home with { Z = KestaCameraView.CoupledDistance }, rig.Camera.LocalPosition);
+        var coupled = rig.Camera.LocalRotation;
+
+        // Long, driver, default; or long, driver, default, long, driver (ending in the cab).
+        PressViewKey(game, pressesAfter);
+        if (pressesAfter == 5)
+            rig.Rig.CameraView.DefaultCamera();
+        game.StepSeconds(Settled);
+
+        Near(home with { Z = KestaCameraView.CoupledDistance }, rig.Camera.LocalPosition);
+        SameTurn(coupled, rig.Camera.LocalRotation);
+        SameTurn(EulerAngles.ToQuaternion(KestaCameraView.CoupledTurn), rig.Camera.LocalRotation);
         var camera = rig.Rig.Camera;
-        foreach (var point in new[] { new Vector3(0, 1.5f, 2), new Vector3(0, 1.5f, -7.5f), new Vector3(0, 1, -13) })
+        // The cab, the trailer's middle and its tail, for a trailer hitched 2.25 m behind the truck's origin.
+        foreach (var point in new[] { new Vector3(0, 2.5f, 2), new Vector3(0, 2, -7.5f), new Vector3(0, 1.6f, -13) })
         {
             var seen = camera.WorldToViewport(rig.Truck.Transform.TransformPoint(point));
             Assert.True(seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }, $"{point} is seen at {seen}");

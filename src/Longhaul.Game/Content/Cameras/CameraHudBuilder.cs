@@ -8,7 +8,8 @@ namespace Longhaul.Game.Content.Cameras;
 /// <summary>
 /// The rig's screen furniture, on canvases beneath the game's HUD (draw order 0 and up), so every HUD
 /// button and pedal is hit before any of them: the look-around band lowest, then the cab overlay, then
-/// the mirrors and the minimap.
+/// the mirrors (and the minimap, unless the HUD holds it). Laid out like the HUD, for 1920 x 1080
+/// scaled halfway between width and height.
 /// </summary>
 internal static class CameraHudBuilder
 {
@@ -18,14 +19,14 @@ internal static class CameraHudBuilder
     public const int CabCanvasOrder = -20;
     public const int HudCanvasOrder = -10;
 
-    public static (TouchRegion Region, SceneObject Cab, MirrorParts Left, MirrorParts Right, MiniMapParts Map) Build(Scene scene)
+    public static (TouchRegion Region, SceneObject Cab, MirrorParts Left, MirrorParts Right, MiniMapParts Map) Build(Scene scene, SceneObject? miniMapHolder)
     {
         var region = BuildTouchRegion(Canvas(scene, "CameraTouchCanvas", TouchCanvasOrder));
         var cab = BuildCabOverlay(Canvas(scene, "DriverModeCanvas", CabCanvasOrder));
         var hud = Canvas(scene, "CameraHud", HudCanvasOrder);
         var left = MirrorBuilder.Build(scene, hud, MirrorBuilder.Side.Left);
         var right = MirrorBuilder.Build(scene, hud, MirrorBuilder.Side.Right);
-        var map = MiniMapBuilder.Build(scene, hud);
+        var map = MiniMapBuilder.Build(scene, hud, miniMapHolder);
         return (region, cab, left, right, map);
     }
 

@@ -14,26 +14,27 @@ namespace Longhaul.Game.Content.Cameras;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 CameraStart = new(-9, 8, -14);
+    public static readonly Vector3 CameraStart = new(-9, 6.5f, -14);
 
-    /// <summary>The point above the truck's origin that the chase and long views look at.</summary>
-    public static readonly Vector3 LookAt = new(0, 1.5f, 0);
+    /// <summary>The point above the truck's origin (on the ground under it) that the chase and long views look at.</summary>
+    public static readonly Vector3 LookAt = new(0, 2.2f, 0);
 
-    /// <summary>The orbit pivot's tilt before the player turns it.</summary>
-    public const float PivotPitch = 10;
+    /// <summary>The orbit pivot's tilt before the player turns it: the cab view's, so that view changes no tilt for good.</summary>
+    public const float PivotPitch = 15;
 
     public static readonly Vector3 LongView = new(0, 12, -30);
 
     /// <summary>
-    /// The driver's eyes in the truck's space: just ahead of the windscreen, so no part of any cab lies
-    /// inside the camera's near plane; the overlay draws the cab round them.
+    /// The driver's eyes in the truck's space, for a truck without a seat object (see <see cref="DriverSeat"/>):
+    /// a cab-over's seat. From inside, a cab's own faces are not drawn; the overlay draws the cab round the eyes.
     /// </summary>
-    public static readonly Vector3 DriverEye = new(-0.55f, 1.95f, 3.35f);
+    public static readonly Vector3 DriverEye = new(-0.55f, 2.35f, 2.45f);
 
     /// <summary>Degrees the driver looks down at the road.</summary>
     public const float DriverLookDown = 4;
 
-    public static CameraRigParts Build(Scene scene)
+    /// <param name="miniMapHolder">Where the HUD keeps room for the map (its top-right holder); without one the map takes the same corner on the rig's own canvas.</param>
+    public static CameraRigParts Build(Scene scene, SceneObject? miniMapHolder = null)
     {
         var root = scene.Create("CameraRig");
         var follower = root.AddComponent<CameraRigFollower>();
@@ -52,11 +53,12 @@ public static class CameraRigBuilder
         var untilt = Quaternion.Inverse(EulerAngles.ToQuaternion(KestaCameraView.DriverPivotTilt));
         var driverView = Anchor(pivot, "DriverViewPos", Vector3.Transform(DriverEye, untilt),
             untilt * EulerAngles.ToQuaternion(new Vector3(DriverLookDown, 0, 0)));
+        driverView.AddComponent<DriverSeat>();
         var topView = Anchor(pivot, "TopViewPos", new Vector3(0, 40, -5), EulerAngles.ToQuaternion(new Vector3(80, 0, 0)));
         var reverseView = Anchor(pivot, "ReverseViewPos", new Vector3(0, 6, 16), EulerAngles.ToQuaternion(new Vector3(15, 180, 0)));
 
         var orbit = pivot.AddComponent<CameraTouchMovementControl>();
-        var hud = CameraHudBuilder.Build(scene);
+        var hud = CameraHudBuilder.Build(scene, miniMapHolder);
         var view = cameraObject.AddComponent<KestaCameraView>();
         view.longViewPos = longView;
         view.driverViewPos = driverView;

@@ -7,13 +7,17 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Content.Cameras;
 
 /// <summary>
-/// The minimap: a framed square in the HUD's top-right corner showing a top-down camera that hangs
-/// over the truck, with the truck's own arrow at the centre and the marked objects' icons around it.
+/// The minimap: a framed square filling the HUD's map holder in the top-right corner (below the pause
+/// and camera buttons), showing a top-down camera that hangs over the truck, with the truck's own
+/// arrow at the centre and the marked objects' icons around it.
 /// </summary>
 internal static class MiniMapBuilder
 {
-    public static readonly Vector2 FrameSize = new(300, 300);
-    public static readonly Vector2 CornerOffset = new(-30, -30);
+    /// <summary>The HUD's holder: 320 square, 30 in from the right and below the corner buttons.</summary>
+    public static readonly Vector2 FrameSize = new(320, 320);
+
+    public static readonly Vector2 CornerOffset = new(-30, -164);
+
     public const float Inset = 10;
     public const int TargetSize = 256;
     public const float RedrawInterval = 1f / 30f;
@@ -24,11 +28,14 @@ internal static class MiniMapBuilder
     /// <summary>The map camera's height over the world's origin; it keeps it while following.</summary>
     public const float Height = 150;
 
-    public static MiniMapParts Build(Scene scene, UiCanvas hud)
+    public static MiniMapParts Build(Scene scene, UiCanvas hud, SceneObject? holder)
     {
         var target = new RenderTarget("MiniMap", TargetSize, TargetSize);
-        var frame = SceneObject.Create("MiniMap", hud.Transform).AddComponent<UiImage>();
-        frame.Rect.Arrange(UiAnchor.TopRight, CornerOffset, FrameSize);
+        var frame = SceneObject.Create("MiniMapPanel", holder?.Transform ?? hud.Transform).AddComponent<UiImage>();
+        if (holder is null)
+            frame.Rect.Arrange(UiAnchor.TopRight, CornerOffset, FrameSize);
+        else
+            frame.Rect.Stretch();
         frame.Sprite = CameraSprites.Panel(scene.Run);
         frame.Sliced = true;
         frame.Color = UiColor.FromBytes(22, 24, 28);
