@@ -31,21 +31,22 @@ internal sealed class CameraRigFixture
 
     public Transform Camera => Rig.CameraObject.Transform;
 
-    public static CameraRigFixture Load(GameHarness game, Action<Scene, CameraRigFixture>? extra = null)
+    /// <param name="hud">Builds what comes before the rig (the game's HUD) and returns the holder the map goes into.</param>
+    public static CameraRigFixture Load(GameHarness game, Action<Scene, CameraRigFixture>? extra = null, Func<Scene, SceneObject?>? hud = null)
     {
         var fixture = new CameraRigFixture();
         game.Load(scene =>
         {
-            fixture.Build(scene);
+            fixture.Build(scene, hud?.Invoke(scene));
             extra?.Invoke(scene, fixture);
         });
         game.Step();
         return fixture;
     }
 
-    private void Build(Scene scene)
+    private void Build(Scene scene, SceneObject? miniMapHolder)
     {
-        Rig = CameraRigBuilder.Build(scene);
+        Rig = CameraRigBuilder.Build(scene, miniMapHolder);
         Truck = scene.Create("truck");
         Truck.Tag = "Player";
         Truck.Transform.Position = TruckStart;
