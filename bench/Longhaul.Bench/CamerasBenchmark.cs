@@ -53,7 +53,7 @@ internal sealed class CamerasBenchmark : IBenchmark
             clock.Run(WarmUpFrames);
             var view = GameRun.Of(run).KestaCameraView!;
             var (chase, driver, bare) = (new List<double>(), new List<double>(), new List<double>());
-            var sideViewsDrawn = 0;
+            var (sideViewsDrawn, driverDraws, bareDraws) = (0, 0L, 0L);
             // The machine is shared: the three views take turns in short blocks, so a slow spell touches them alike.
             for (var round = 0; round < Rounds; round++)
             {
@@ -61,10 +61,14 @@ internal sealed class CamerasBenchmark : IBenchmark
                 view.CameraChange();
                 view.CameraChange();
                 clock.Run(SettleFrames);
-                driver.AddRange(clock.Run(BlockFrames, () => sideViewsDrawn += host.Scene.TargetsDrawn));
+                driver.AddRange(clock.Run(BlockFrames, () =>
+                {
+                    sideViewsDrawn += host.Scene.TargetsDrawn;
+                    driverDraws += host.Scene.DrawCalls;
+                }));
                 ShowSideViews(run, false);
                 clock.Run(SettleFrames);
-                bare.AddRange(clock.Run(BlockFrames));
+                bare.AddRange(clock.Run(BlockFrames, () => bareDraws += host.Scene.DrawCalls));
                 ShowSideViews(run, true);
                 view.CameraChange();
                 clock.Run(SettleFrames);
@@ -78,6 +82,8 @@ internal sealed class CamerasBenchmark : IBenchmark
             output.WriteLine(Stats.Line("driver_bare_frame_ms_mean", bare.Average()));
             output.WriteLine(Stats.Line("mirrors_and_map_share", 1 - bare.Average() / driver.Average()));
             output.WriteLine(Stats.Line("side_views_drawn_per_frame", (double)sideViewsDrawn / driver.Count));
+            output.WriteLine(Stats.Line("draw_calls_per_side_view", (double)(driverDraws - bareDraws) / Math.Max(1, sideViewsDrawn)));
+            output.WriteLine(Stats.Line("driver_bare_draw_calls", (double)bareDraws / bare.Count));
         }
         finally
         {
