@@ -7,8 +7,8 @@ namespace Longhaul.Desktop;
 
 /// <summary>
 /// Runs the game without a window at a fixed 60 frames per second of game time, as fast as the machine
-/// allows, until the frames or seconds asked for have passed or the level attempt has ended, then
-/// reports the attempt in one line.
+/// allows, until the frames or seconds asked for have passed, the level attempt has ended or a stop
+/// signal came (the log is flushed either way), then reports the attempt in one line.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -20,21 +20,22 @@ internal static class HeadlessRunner
         using var run = Program.StartRun(options);
         var game = GameRun.Of(run);
         var stop = new StopCondition(options.Frames, options.Seconds);
-        var cancelled = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            cancelled = true;
-        };
+        using var signals = new StopSignals(run.Log);
         var times = new FrameTimes();
-        while (!cancelled && !stop.IsDone(run) && !AttemptReport.Of(game).IsOver)
+        while (!signals.Requested && !stop.IsDone(run) && !AttemptReport.Of(game).IsOver && game.LoadError is null)
         {
             run.Frame(FrameTime);
             times.Mark();
         }
+        signals.Report();
         if (options.ReportFps)
             Console.WriteLine(times.Report());
         Console.WriteLine(ResultLine(AttemptReport.Of(game), run.Clock.GameTime, wall.Elapsed.TotalSeconds));
+        if (game.LoadError is { } error)
+        {
+            Console.Error.WriteLine($"Longhaul: {error}");
+            return 1;
+        }
         return 0;
     }
 

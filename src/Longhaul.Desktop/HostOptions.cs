@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
     public string? TestScene { get; init; }
 
+    /// <summary>No ad cards: for scripted window runs (the benchmarks' tours) that nobody is there to close cards in.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Draws as fast as it can: no vsync and no frame limit.</summary>
     public bool Uncapped { get; init; }
 }

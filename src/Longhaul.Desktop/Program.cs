@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Longhaul.Desktop.Platform;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop;
@@ -56,11 +58,15 @@ internal static class Program
     public static AppRun StartRun(HostOptions options)
     {
         var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
+        run.Services.Set<IBrowserOpener>(new XdgBrowserOpener(run.Log));
+        // Cards wait for a player to close them; an unattended run shows none.
+        if (!options.Headless && !options.NoAds)
+            run.Services.Set<IAdService>(new PromoAdService(run));
         int first;
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);
         else
-            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot));
+            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null });
         run.Scenes.Load(first);
         return run;
     }

@@ -108,8 +108,8 @@ internal sealed class WindowHost : IDisposable
         _signals.Report();
     }
 
-    /// <summary>Runs and draws one frame; true when it was the last one asked for.</summary>
-    public bool Step(float delta, StopCondition stop)
+    /// <summary>Runs and draws one frame, saving it as a PNG when a path is given; true when it was the last one asked for.</summary>
+    public bool Step(float delta, StopCondition stop, string? captureTo = null)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _run.Systems.Get<InputSystem>().ScreenSize = new Vector2(width, height);
@@ -121,6 +121,8 @@ internal sealed class WindowHost : IDisposable
         _ui.Draw(_run, width, height);
         if (last && _options.ScreenshotPath is { } path)
             SaveScreenshot(path);
+        if (captureTo is not null)
+            SaveScreenshot(captureTo);
         Raylib.EndDrawing();
         _audio?.Pump();
         return last;

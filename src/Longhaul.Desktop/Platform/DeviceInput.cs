@@ -15,6 +15,8 @@ internal sealed class DeviceInput(AppRun run)
 
     private readonly HashSet<int> _touchesDown = [];
     private bool _focused = true;
+    private KeyBindings? _boundFrom;
+    private Keys _bound;
 
     public void Read(bool focused)
     {
@@ -32,29 +34,45 @@ internal sealed class DeviceInput(AppRun run)
             return;
         }
         _focused = true;
-        ReadDriving(input.Devices);
-        ReadKeys(input);
+        var keys = Bound(run.Services.Find<KeyBindings>() ?? KeyBindings.Default);
+        ReadDriving(input.Devices, keys);
+        ReadKeys(input, keys);
         ReadPointers(input);
     }
 
-    private static void ReadDriving(DrivingInput devices)
+    /// <summary>The player's keys as the keyboard's; a name the keyboard does not know keeps the default key.</summary>
+    private Keys Bound(KeyBindings b)
     {
-        var keyThrottle = Down(KeyboardKey.W) || Down(KeyboardKey.Up) ? 1f : 0f;
-        var keyBrake = Down(KeyboardKey.S) || Down(KeyboardKey.Down) ? 1f : 0f;
-        var keySteer = (Down(KeyboardKey.D) || Down(KeyboardKey.Right) ? 1f : 0f) - (Down(KeyboardKey.A) || Down(KeyboardKey.Left) ? 1f : 0f);
+        if (b == _boundFrom)
+            return _bound;
+        static KeyboardKey Key(string name, string fallback) =>
+            Enum.TryParse<KeyboardKey>(name, out var key) ? key : Enum.Parse<KeyboardKey>(fallback);
+        var d = KeyBindings.Default;
+        _boundFrom = b;
+        _bound = new Keys(Key(b.Throttle, d.Throttle), Key(b.Brake, d.Brake), Key(b.SteerLeft, d.SteerLeft), Key(b.SteerRight, d.SteerRight),
+            Key(b.Handbrake, d.Handbrake), Key(b.CameraView, d.CameraView), Key(b.Pause, d.Pause));
+        return _bound;
+    }
+
+    // The arrows drive too, whatever the player bound.
+    private static void ReadDriving(DrivingInput devices, Keys keys)
+    {
+        var keyThrottle = Down(keys.Throttle) || Down(KeyboardKey.Up) ? 1f : 0f;
+        var keyBrake = Down(keys.Brake) || Down(KeyboardKey.Down) ? 1f : 0f;
+        var keySteer = (Down(keys.SteerRight) || Down(KeyboardKey.Right) ? 1f : 0f) - (Down(keys.SteerLeft) || Down(KeyboardKey.Left) ? 1f : 0f);
         var (padThrottle, padBrake, padSteer, padHandbrake) = ReadGamepad();
         devices.Throttle = MathF.Max(keyThrottle, padThrottle);
         devices.Brake = MathF.Max(keyBrake, padBrake);
         devices.Steering = keySteer != 0 ? keySteer : padSteer;
-        devices.Handbrake = Down(KeyboardKey.Space) || padHandbrake;
+        devices.Handbrake = Down(keys.Handbrake) || padHandbrake;
     }
 
-    private static void ReadKeys(InputSystem input)
+    private static void ReadKeys(InputSystem input, Keys keys)
     {
         var pad = Raylib.IsGamepadAvailable(0);
-        if (Raylib.IsKeyPressed(KeyboardKey.C) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)))
+        if (Raylib.IsKeyPressed(keys.CameraView) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)))
             input.PressKey(InputKey.CameraView);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))))
+        if (Raylib.IsKeyPressed(keys.Pause) || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))))
             input.PressKey(InputKey.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
@@ -98,4 +116,6 @@ internal sealed class DeviceInput(AppRun run)
     }
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    private readonly record struct Keys(KeyboardKey Throttle, KeyboardKey Brake, KeyboardKey SteerLeft, KeyboardKey SteerRight, KeyboardKey Handbrake, KeyboardKey CameraView, KeyboardKey Pause);
 }

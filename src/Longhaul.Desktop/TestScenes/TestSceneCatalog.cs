@@ -20,6 +20,10 @@ internal static class TestSceneCatalog
         ["trucks"] = TruckLineupScene.Lineup,
         ["trucks-close"] = TruckLineupScene.Close,
         ["trucks-rear"] = TruckLineupScene.Rear,
+        ["level-preview"] = LevelPreviewScene.Build,
+        ["ad-interstitial"] = AdCardScene.For(AdCardScene.Card.Interstitial),
+        ["ad-rewarded"] = AdCardScene.For(AdCardScene.Card.Rewarded),
+        ["ad-banner"] = AdCardScene.For(AdCardScene.Card.Banner),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -23,11 +23,20 @@ public sealed partial class AdManager
             case RewardWelcomeBack:
                 welcomebackgrant();
                 break;
+            case RewardTruckUnlock when _game.Upgrade.IsAlive():
+                _game.Upgrade!.videounlockreward();
+                break;
             case RewardSkipLevel when _game.GameManager.IsAlive():
                 _game.GameManager!.videoskiplevel();
                 break;
             case RewardFailSkip when _game.LevelFail.IsAlive():
                 _game.LevelFail!.videoskiplevel();
+                break;
+            case RewardWelcomeBackDouble when _game.Menu.IsAlive():
+                _game.Menu!.video2xreward();
+                break;
+            case RewardCoins when _game.UIInputHandler.IsAlive():
+                _game.UIInputHandler!.videocoinreward();
                 break;
             case RewardSecondChance when _game.GameManager.IsAlive():
                 _game.GameManager!.WatchVideoAndContinue();

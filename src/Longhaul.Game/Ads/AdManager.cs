@@ -87,7 +87,7 @@ public sealed partial class AdManager : Behaviour
 
     public void HideBanner()
     {
-        if (_service is { HasBanner: true })
+        if (_service is { HoldsBanner: true })
             _service.DestroyBanner();
     }
 

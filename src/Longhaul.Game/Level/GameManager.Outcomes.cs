@@ -146,6 +146,8 @@ public sealed partial class GameManager
         Run.Scenes.Load(Run.Scenes.ActiveBuildIndex);
     }
 
+    public void CallMoregames() => AdManager.Instance(_game)?.moregames();
+
     public void skiplevel()
     {
         if (AdManager.Instance(_game) is not { } ads)

@@ -1,13 +1,242 @@
+using System.Globalization;
+using Longhaul.Game.Ads;
+using Longhaul.Game.Audio;
+using Longhaul.Game.Level;
 using Longhaul.Game.State;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Menu;
 
-/// <summary>The truck garage: holds the chosen truck index, readable through its slot after the menu scene is gone.</summary>
-public sealed class Upgrade : Behaviour
+/// <summary>
+/// The truck garage: browses the trucks one at a time, buys one with coins or unlocks it by a video,
+/// and starts the chosen level with an owned truck. <see cref="carIndex"/> is what the driving scene
+/// reads through the slot after the menu scene is gone.
+/// </summary>
+public sealed class Upgrade : Behaviour, ICoinText
 {
-    /// <summary>The chosen truck in garage order, 0 to 9.</summary>
-    public int carIndex;
+    public const string AllOwned = "1111111111";
 
-    protected override void OnCreate() => GameRun.Of(Run).Upgrade = this;
+    public SceneObject?[] myCars = [];
+    public int carIndex;
+    public SceneObject? nextBtn;
+    public SceneObject? previousBtn;
+    public SceneObject? selectBtn;
+    public SceneObject? buyBtn;
+    public UiText? priceText;
+    public int vehicleCost;
+    public int[] vehicleCostArray = [];
+    public UiText? totalCoinsText;
+    public int totalCoins;
+    public string vehiclePurchasedStr = "";
+    public SceneObject? ShareBtn;
+    public SceneObject? loading;
+    public UiText? truckPowerTxt;
+    public UiText? truckTorqueTxt;
+    public UiText? truckWeightTxt;
+    public UiText? truckChassisTxt;
+    public UiText? truckFuelTankTxt;
+    public string[] truckPower = ["410 HP", "460 HP", "510 HP", "310 HP", "450 HP", "510 HP", "480 HP", "540 HP", "680 HP", "476 HP"];
+    public string[] truckTorque = [];
+    public string[] truckWeight = [];
+    public string[] truckChassis = [];
+    public string[] truckFuelTank = [];
+
+    private GameRun _game = null!;
+    private Log _log = null!;
+    private IPreferenceStore _prefs = null!;
+
+    /// <summary>The index of the last truck there is: the garage's own list, and never past the game's ten.</summary>
+    private int LastTruck => Math.Min(myCars.Length, GameLaunch.TruckCount) - 1;
+
+    protected override void OnCreate()
+    {
+        _game = GameRun.Of(Run);
+        _log = Run.Log;
+        _prefs = Run.Preferences;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        _game.Upgrade = this;
+        previousBtn?.SetActive(false);
+        _log.Info("upgrade Start::");
+        vehiclePurchasedStr = _prefs.GetString(GameEnum.vehiclePurchased);
+    }
+
+    protected override void OnActivate()
+    {
+        UpdateCoinText();
+        ChangeTruckDetails();
+        loading?.SetActive(false);
+        var flags = _prefs.GetString(GameEnum.vehiclePurchased);
+        _log.Warning("Vehicle flags::" + flags);
+        if (flags == AllOwned)
+        {
+            _log.Warning("Array in Check___" + flags);
+            ShowSelect();
+        }
+    }
+
+    public void UpdateCoinText()
+    {
+        totalCoins = _prefs.GetInt(GameEnum.totalCoins);
+        if (totalCoinsText is not null)
+            totalCoinsText.Text = totalCoins.ToString(CultureInfo.InvariantCulture);
+        _log.Info("totalcoins::" + totalCoins);
+    }
+
+    public void NextClick()
+    {
+        if (carIndex >= LastTruck)
+            return;
+        carIndex++;
+        previousBtn?.SetActive(true);
+        ShowModel(carIndex, carIndex - 1);
+        if (carIndex >= myCars.Length - 1)
+            nextBtn?.SetActive(false);
+        CheckBuyBtn();
+        ChangeTruckDetails();
+    }
+
+    public void PreviousClick()
+    {
+        if (carIndex <= 0)
+            return;
+        carIndex = Math.Min(carIndex - 1, LastTruck);
+        nextBtn?.SetActive(true);
+        _log.Info("CarIndex" + carIndex);
+        ShowModel(carIndex, carIndex + 1);
+        if (carIndex == 0)
+            previousBtn?.SetActive(false);
+        CheckBuyBtn();
+        ChangeTruckDetails();
+    }
+
+    public void ChangeTruckDetails()
+    {
+        if (truckPower.Length == 0)
+            return;
+        Show(truckPowerTxt, truckPower);
+        Show(truckTorqueTxt, truckTorque);
+        Show(truckWeightTxt, truckWeight);
+        Show(truckChassisTxt, truckChassis);
+        Show(truckFuelTankTxt, truckFuelTank);
+    }
+
+    public void CheckBuyBtn()
+    {
+        vehicleCost = PriceOf(carIndex);
+        if (priceText is not null)
+            priceText.Text = vehicleCost == int.MaxValue ? "-" : vehicleCost.ToString(CultureInfo.InvariantCulture);
+        var flags = _prefs.GetString(GameEnum.vehiclePurchased);
+        if (vehicleCost == 0 || flags == AllOwned)
+        {
+            _log.Warning("Array___" + flags);
+            ShowSelect();
+        }
+        else
+        {
+            _log.Warning("Array else___" + flags);
+            selectBtn?.SetActive(false);
+            buyBtn?.SetActive(true);
+            ShareBtn?.SetActive(true);
+        }
+        if (flags != AllOwned)
+            CarUnlockCheck(carIndex);
+    }
+
+    public bool CarUnlockCheck(int _index)
+    {
+        if (TruckOwnership.IsOwned(vehiclePurchasedStr, _index))
+        {
+            ShowSelect();
+            return true;
+        }
+        selectBtn?.SetActive(false);
+        return false;
+    }
+
+    public void BuyClick(int _index)
+    {
+        if (totalCoins < vehicleCost || _index < 0 || _index > LastTruck)
+        {
+            _log.Info("cant buy..open store");
+        }
+        else
+        {
+            Grant(_index);
+            _log.Info("you can buy");
+            totalCoins -= vehicleCost;
+            _log.Info("totalcoins after purchase::" + totalCoins);
+            _prefs.SetInt(GameEnum.totalCoins, totalCoins);
+            UpdateCoinText();
+            CarUnlockCheck(_index);
+        }
+        _log.Info("vehicleString::" + _prefs.GetString(GameEnum.vehiclePurchased));
+    }
+
+    public void watchtounlock()
+    {
+        var ads = AdManager.Instance(_game);
+        if (ads is null)
+            return;
+        ads.ShowRewarded();
+        ads.rewardnum = AdManager.RewardTruckUnlock;
+    }
+
+    public void videounlockreward()
+    {
+        Grant(carIndex);
+        CarUnlockCheck(carIndex);
+        if (AdManager.Instance(_game) is { } ads)
+            ads.rewardnum = 0;
+    }
+
+    public void SelectClick()
+    {
+        AudioClipManager.Instance(_game)?.Play(1);
+        if (_prefs.GetInt(GameEnum.levelUnlocked) > 1)
+            AdManager.Instance(_game)?.ShowInterstitial();
+        loading?.SetActive(true);
+        Run.Scenes.Load(GameManager.DrivingScene);
+    }
+
+    private void Grant(int truck)
+    {
+        _prefs.SetString(GameEnum.vehiclePurchased, TruckOwnership.Grant(vehiclePurchasedStr, truck));
+        vehiclePurchasedStr = _prefs.GetString(GameEnum.vehiclePurchased);
+    }
+
+    /// <summary>The truck's price; a truck the price list does not reach is not for sale, rather than free.</summary>
+    private int PriceOf(int truck)
+    {
+        if (truck >= 0 && truck < vehicleCostArray.Length)
+            return vehicleCostArray[truck];
+        _log.Warning($"Truck {truck} has no price in a list of {vehicleCostArray.Length}; it is not for sale.");
+        return int.MaxValue;
+    }
+
+    private void ShowModel(int shown, int hidden)
+    {
+        if (shown >= 0 && shown < myCars.Length)
+            myCars[shown]?.SetActive(true);
+        if (hidden >= 0 && hidden < myCars.Length)
+            myCars[hidden]?.SetActive(false);
+    }
+
+    private void ShowSelect()
+    {
+        selectBtn?.SetActive(true);
+        buyBtn?.SetActive(false);
+        ShareBtn?.SetActive(false);
+    }
+
+    private void Show(UiText? label, string[] entries)
+    {
+        if (label is not null && carIndex >= 0 && carIndex < entries.Length)
+            label.Text = entries[carIndex];
+    }
 }

@@ -6,6 +6,9 @@ namespace Longhaul.Game.State;
 /// <param name="Autopilot">The autopilot drives to the trailer, couples it and hauls it to the destination.</param>
 public sealed record GameLaunch(int Level, int Truck, bool Autopilot)
 {
+    /// <summary>The host was given a level or a truck: the driving scene opens at once, in testing mode, without the menus.</summary>
+    public bool Testing { get; init; }
+
     public const int LevelCount = 15;
     public const int TruckCount = 10;
 

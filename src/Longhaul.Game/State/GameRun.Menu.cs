@@ -7,6 +7,12 @@ public sealed partial class GameRun
 {
     public Upgrade? Upgrade;
     public LevelSelection? LevelSelection;
+    public PageHandler? PageHandler;
+    public Menu.Menu? Menu;
+    public SettingsKesta? SettingsKesta;
+
+    /// <summary>The first-launch welcome bonus has been claimed during this launch; not stored.</summary>
+    public bool welcomeopen;
 
     /// <summary>Makes a level the one the next driving scene plays: the level selection's choice, or testing mode's.</summary>
     public void ChooseLevel(int level, bool testing)

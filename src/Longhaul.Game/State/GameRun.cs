@@ -20,10 +20,13 @@ public sealed partial class GameRun
     /// <summary>How the host asked the game to start.</summary>
     public GameLaunch Launch { get; set; } = GameLaunch.Default;
 
+    /// <summary>Why the last scene could not be built as asked, or null.</summary>
+    public string? LoadError { get; set; }
+
     /// <summary>The live pages that show the coin balance, in the order a credit refreshes them.</summary>
     public IEnumerable<ICoinText> CoinPages()
     {
-        ICoinText?[] pages = [LevelComplete, LevelFail];
+        ICoinText?[] pages = [Menu, LevelSelection, SettingsKesta, Upgrade, LevelComplete, LevelFail];
         foreach (var page in pages)
         {
             if (page is Component component && component.IsAlive())

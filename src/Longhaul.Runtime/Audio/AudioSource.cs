@@ -10,8 +10,12 @@ namespace Longhaul.Runtime.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
+
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _pitch = 1f;
 
     /// <summary>The source's own clip. Changing it stops the clip that was playing.</summary>
     public AudioClip? Clip
@@ -31,6 +35,16 @@ public sealed class AudioSource : Component
     {
         get => _volume;
         set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// Playback rate, <see cref="MinPitch"/> to <see cref="MaxPitch"/>: 2 plays twice as fast and an octave
+    /// higher. It acts at once on everything the source plays, so an engine can follow its revs.
+    /// </summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsFinite(value) ? Math.Clamp(value, MinPitch, MaxPitch) : 1f;
     }
 
     public bool Mute { get; set; }

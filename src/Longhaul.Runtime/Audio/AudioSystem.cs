@@ -90,7 +90,7 @@ public sealed class AudioSystem : RunSystem
             if (!voice.Source.Sounds)
                 continue;
             var gain = Level(voice);
-            var step = voice.Clip.SampleRate / (double)rate;
+            var step = voice.StepAt(rate);
             if (gain > 0)
                 voice.MixInto(block, gain, step);
             else
@@ -107,7 +107,7 @@ public sealed class AudioSystem : RunSystem
         foreach (var voice in _voices)
         {
             if (voice.Source.Sounds)
-                voice.Skip(frames, voice.Clip.SampleRate / (double)rate);
+                voice.Skip(frames, voice.StepAt(rate));
         }
     }
 

@@ -20,6 +20,9 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
 
     public void Stop() => Ended = true;
 
+    /// <summary>Frames of the clip that one output frame moves on, at the source's pitch as it is now.</summary>
+    public double StepAt(int outputRate) => Clip.SampleRate / (double)outputRate * Source.Pitch;
+
     /// <summary>Moves playback on without producing sound.</summary>
     public void Skip(int frames, double step)
     {

@@ -1,28 +1,34 @@
 namespace Longhaul.Runtime.Services;
 
 /// <summary>
-/// The advertising service: shows interstitials and rewarded videos, holds a banner, and reports an
-/// earned reward on the logic thread, once per reward, after the show call has returned; never for
-/// a video that was closed early or failed.
+/// The advertising service: interstitials, rewarded videos and a banner. Everything happens on the
+/// logic thread. A show with nothing loaded shows nothing, and an interstitial never reports back;
+/// the game learns of a rewarded video only through <see cref="RewardEarned"/>.
 /// </summary>
 public interface IAdService
 {
-    /// <summary>Shows the loaded interstitial; nothing when none is ready.</summary>
+    /// <summary>Shows the loaded interstitial; with none ready, nothing.</summary>
     void ShowInterstitial();
 
-    /// <summary>Starts loading a new interstitial for the next show.</summary>
+    /// <summary>Starts loading an interstitial for the next show; nothing when one is loaded or loading.</summary>
     void LoadInterstitial();
 
-    /// <summary>Shows the loaded rewarded video and starts loading the next; nothing when none is held.</summary>
+    /// <summary>Shows the loaded rewarded video and at once starts loading the next; with none ready, nothing.</summary>
     void ShowRewarded();
 
-    /// <summary>Drops any banner and requests a new standard banner at the top of the screen.</summary>
+    /// <summary>Drops any banner it holds and requests a standard banner at the top of the screen, shown once loaded.</summary>
     void RequestBanner();
 
-    bool HasBanner { get; }
+    /// <summary>Whether it holds a banner: from its request, through its loading, while it shows.</summary>
+    bool HoldsBanner { get; }
 
+    /// <summary>Destroys the banner it holds; nothing when it holds none.</summary>
     void DestroyBanner();
 
-    /// <summary>Raised with the earned amount when a rewarded video has been watched to its end.</summary>
+    /// <summary>
+    /// A rewarded video was watched to its end. Raised once per earned reward, on the logic thread, in
+    /// a frame after the show call has returned; never for a video closed early or one that failed.
+    /// The argument is the amount earned, for the log.
+    /// </summary>
     event Action<double>? RewardEarned;
 }

@@ -146,12 +146,12 @@ public class AdManagerTests
             page = scene.Create("test page").AddComponent<testmenu>();
         });
         game.Step();
-        Assert.True(game.Ads.HasBanner);
+        Assert.True(game.Ads.HoldsBanner);
         page!.Showmainad();
         page.showrewardad();
         Assert.Equal(1, game.Ads.InterstitialsShown);
         Assert.Equal(1, game.Ads.RewardedShown);
         game.Game.AdManager!.HideBanner();
-        Assert.False(game.Ads.HasBanner);
+        Assert.False(game.Ads.HoldsBanner);
     }
 }

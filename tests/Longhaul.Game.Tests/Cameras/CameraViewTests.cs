@@ -67,6 +67,22 @@ public class CameraViewTests
         Assert.Equal(pivotPitch, Signed(rig.Rig.Pivot.Transform.LocalEulerAngles.X), 2);
     }
 
+    [Theory]
+    [InlineData(9f)]
+    [InlineData(16f)]
+    public void The_first_view_shows_the_truck_and_the_trailer_waiting_behind_it(float trailerBehind)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+
+        // The cab, and the trailer's deck from its front (1.2 m ahead of its kingpin) to its middle.
+        foreach (var point in new[] { new Vector3(0, 2.5f, 2), new Vector3(0, 1.6f, 1.2f - trailerBehind), new Vector3(0, 1.6f, -5 - trailerBehind) })
+        {
+            var seen = rig.Rig.Camera.WorldToViewport(rig.Truck.Transform.TransformPoint(point));
+            Assert.True(seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }, $"{point} is seen at {seen}");
+        }
+    }
+
     [Fact]
     public void The_driver_view_puts_the_eyes_at_the_trucks_seat_looking_down_the_road()
     {

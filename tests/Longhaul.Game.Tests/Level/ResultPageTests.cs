@@ -115,6 +115,8 @@ public class ResultPageTests
     {
         var selection = game.Run.Scenes.Active.Create("level selection").AddComponent<LevelSelection>();
         selection.levelNumber = levelNumber;
+        // The menu's page leaves itself in the slot from its first frame; the driving scene reads it there.
+        game.Game.LevelSelection = selection;
         return selection;
     }
 }

@@ -14,7 +14,7 @@ internal sealed class FakeAdService : IAdService
     /// <summary>A rewarded video is on the screen, waiting to be finished or abandoned.</summary>
     public bool VideoOpen { get; private set; }
 
-    public bool HasBanner { get; private set; }
+    public bool HoldsBanner { get; private set; }
 
     public event Action<double>? RewardEarned;
 
@@ -28,9 +28,9 @@ internal sealed class FakeAdService : IAdService
         VideoOpen = true;
     }
 
-    public void RequestBanner() => HasBanner = true;
+    public void RequestBanner() => HoldsBanner = true;
 
-    public void DestroyBanner() => HasBanner = false;
+    public void DestroyBanner() => HoldsBanner = false;
 
     /// <summary>The open video runs to its end and earns its reward (as a real service, after the show call returned).</summary>
     public void FinishVideo()

@@ -46,7 +46,9 @@ public sealed class PreferenceCrashTests : IDisposable
             var log = new Log { Capture = true };
             using var store = new FilePreferenceStore(_folder.Path, log);
             Assert.Empty(log.Lines(LogLevel.Error));
-            Assert.Equal(betweenRenames, log.Lines(LogLevel.Information).Any(line => line.Contains("is missing; loaded its backup", StringComparison.Ordinal)));
+            // A kill at a random moment may land between the renames too; one sent there must.
+            if (betweenRenames)
+                Assert.Contains(log.Lines(LogLevel.Information), line => line.Contains("is missing; loaded its backup", StringComparison.Ordinal));
             foreach (var (key, acked) in lastAcked)
             {
                 var held = WritePlan.StepHeld(store, key);

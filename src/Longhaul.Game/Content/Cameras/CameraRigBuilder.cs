@@ -7,16 +7,23 @@ using Longhaul.Runtime.Vehicles;
 namespace Longhaul.Game.Content.Cameras;
 
 /// <summary>
-/// Builds the driving camera rig and its HUD. The camera starts behind and to the left of the truck,
-/// looking at it; when the trailer couples it is turned to (30, 50, -4) and pulled to 12 m, which from
-/// this place frames truck and trailer from the rear quarter. The pivot starts at the orbit's lowest
-/// tilt, so its first frame moves nothing.
+/// Builds the driving camera rig and its HUD. The camera starts high behind and to the left of the
+/// truck, so the trailer waiting behind it is in view; when the trailer couples it is turned to
+/// (30, 50, -4) and pulled to 12 m, which from this place frames truck and trailer from the rear
+/// quarter. The pivot starts at the cab view's tilt, so no view changes its tilt for good.
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 CameraStart = new(-9, 6.5f, -14);
+    /// <summary>
+    /// The camera's place in the tilted pivot's space: about 14 m up, 25 m back and 10 m left of the
+    /// truck. The coupling keeps its x and y, which is what frames the coupled rig.
+    /// </summary>
+    public static readonly Vector3 CameraStart = new(-10, 7, -28);
 
-    /// <summary>The point above the truck's origin (on the ground under it) that the chase and long views look at.</summary>
+    /// <summary>Where the camera looks at first: between the truck and the trailer waiting behind it.</summary>
+    public static readonly Vector3 LookStart = new(0, 1, -7);
+
+    /// <summary>The point above the truck's origin (on the ground under it) that the long view looks at.</summary>
     public static readonly Vector3 LookAt = new(0, 2.2f, 0);
 
     /// <summary>The orbit pivot's tilt before the player turns it: the cab view's, so that view changes no tilt for good.</summary>
@@ -43,12 +50,12 @@ public static class CameraRigBuilder
         pivot.Transform.LocalRotation = tilt;
         var cameraObject = SceneObject.Create("Main Camera", pivot.Transform);
         cameraObject.Transform.LocalPosition = CameraStart;
-        cameraObject.Transform.LocalRotation = LevelLook(tilt, CameraStart);
+        cameraObject.Transform.LocalRotation = LevelLook(tilt, CameraStart, LookStart);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarPlane = 900;
 
-        var longView = Anchor(pivot, "LongViewPos", LongView, LevelLook(tilt, LongView));
+        var longView = Anchor(pivot, "LongViewPos", LongView, LevelLook(tilt, LongView, LookAt));
         // The cab view tilts the pivot; the anchor sits where that tilt carries it to the driver's eyes.
         var untilt = Quaternion.Inverse(EulerAngles.ToQuaternion(KestaCameraView.DriverPivotTilt));
         var driverView = Anchor(pivot, "DriverViewPos", Vector3.Transform(DriverEye, untilt),
@@ -73,8 +80,8 @@ public static class CameraRigBuilder
     }
 
     /// <summary>The turn, in the tilted pivot's space, that looks from a place at the truck with the horizon level.</summary>
-    private static Quaternion LevelLook(Quaternion tilt, Vector3 place) =>
-        Quaternion.Inverse(tilt) * Transform.LookRotation(LookAt - Vector3.Transform(place, tilt), Vector3.UnitY);
+    private static Quaternion LevelLook(Quaternion tilt, Vector3 place, Vector3 target) =>
+        Quaternion.Inverse(tilt) * Transform.LookRotation(target - Vector3.Transform(place, tilt), Vector3.UnitY);
 
     private static SceneObject Anchor(SceneObject pivot, string name, Vector3 at, Quaternion facing)
     {

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Services;
+using Longhaul.Runtime.Ui;
+
+namespace Longhaul.Desktop.Platform;
+
+/// <summary>
+/// The desktop's ad service: it shows the game's own promotional cards instead of adverts. An
+/// interstitial is a full-screen card whose close button appears after two seconds; a rewarded
+/// video is a card that earns its reward only by running its five seconds to the end, and whose
+/// close button forfeits it. Cards run on real time and the game stands still beneath them: the
+/// time scale is 0 while one shows and goes back to what it was. Each show starts loading the next
+/// card of its kind, which takes a short real-time moment; a show with nothing loaded (as in the
+/// first moment of the run) shows nothing. The cards live on a canvas of their own over everything,
+/// on an object that survives scene loads, and are painted when the first of them shows.
+/// </summary>
+public sealed class PromoAdService : IAdService
+{
+    public const float InterstitialCloseDelay = 2f;
+    public const float RewardedLength = 5f;
+    public const float LoadTime = 0.5f;
+    public const double RewardAmount = 1;
+
+    private readonly AppRun _run;
+    private readonly PromoScreen _screen;
+    private readonly PromoAdLoad _interstitial = new();
+    private readonly PromoAdLoad _rewarded = new();
+    private readonly PromoAdLoad _banner = new();
+    private Card _showing;
+    private Promo _bannerPromo = Promo.All[0];
+    private double _shownAt;
+    private float _scaleBefore;
+    private int _nextPromo;
+
+    public PromoAdService(AppRun run)
+    {
+        _run = run;
+        var root = run.Scenes.Active.Create("PromoAds");
+        root.KeepAcrossSceneLoads();
+        var canvas = UiCanvas.AddTo(root, new Vector2(1280, 720));
+        canvas.DrawOrder = PromoScreen.DrawOrder;
+        var ticker = root.AddComponent<PromoAdTicker>();
+        ticker.Service = this;
+        _screen = new PromoScreen(canvas, ticker);
+        // Like an ad network's, the service loads one of each kind as it starts.
+        _interstitial.Start(Now);
+        _rewarded.Start(Now);
+    }
+
+    private enum Card
+    {
+        None,
+        Interstitial,
+        Rewarded,
+    }
+
+    public event Action<double>? RewardEarned;
+
+    public bool IsInterstitialReady => _interstitial.IsReady(Now);
+
+    public bool IsRewardedReady => _rewarded.IsReady(Now);
+
+    public bool IsShowingCard => _showing != Card.None;
+
+    public bool HoldsBanner => _banner.IsHeld;
+
+    private double Now => _run.Clock.RealTime;
+
+    public void ShowInterstitial()
+    {
+        if (_showing != Card.None || !_interstitial.Take(Now))
+            return;
+        Show(Card.Interstitial);
+        _interstitial.Start(Now);
+        _screen.Interstitial.Show(NextPromo());
+    }
+
+    public void LoadInterstitial() => _interstitial.Start(Now);
+
+    public void ShowRewarded()
+    {
+        if (_showing != Card.None || !_rewarded.Take(Now))
+            return;
+        Show(Card.Rewarded);
+        _rewarded.Start(Now);
+        _screen.Rewarded.Show(NextPromo());
+    }
+
+    public void RequestBanner()
+    {
+        DestroyBanner();
+        _bannerPromo = NextPromo();
+        _banner.Start(Now);
+    }
+
+    public void DestroyBanner()
+    {
+        _banner.Drop();
+        _screen.Banner.Hide();
+    }
+
+    internal void CloseInterstitial()
+    {
+        if (_showing == Card.Interstitial && Now - _shownAt >= InterstitialCloseDelay - 1e-6)
+            Close();
+    }
+
+    internal void CloseRewarded()
+    {
+        if (_showing != Card.Rewarded)
+            return;
+        Close();
+        _run.Log.Info("Rewarded promo closed before its end: no reward.");
+    }
+
+    /// <summary>Once a frame: countdowns, progress, loads, the banner, and the reward of a card that has run to its end.</summary>
+    internal void Tick()
+    {
+        var shownFor = Now - _shownAt;
+        if (_showing == Card.Interstitial)
+            _screen.Interstitial.CountDown(InterstitialCloseDelay - shownFor);
+        else if (_showing == Card.Rewarded)
+        {
+            _screen.Rewarded.Progress(shownFor, RewardedLength);
+            if (shownFor >= RewardedLength - 1e-6)
+                Earn();
+        }
+        if (_banner.IsReady(Now))
+            _screen.Banner.Show(_bannerPromo);
+    }
+
+    private void Show(Card card)
+    {
+        _showing = card;
+        _shownAt = Now;
+        _scaleBefore = _run.Clock.TimeScale;
+        _run.Clock.TimeScale = 0;
+    }
+
+    private void Close()
+    {
+        _showing = Card.None;
+        _screen.Interstitial.Hide();
+        _screen.Rewarded.Hide();
+        _run.Clock.TimeScale = _scaleBefore;
+    }
+
+    private void Earn()
+    {
+        Close();
+        _run.Log.Info($"Rewarded promo watched to its end: {RewardAmount} earned.");
+        RewardEarned?.Invoke(RewardAmount);
+    }
+
+    private Promo NextPromo() => Promo.All[_nextPromo++ % Promo.All.Count];
+}

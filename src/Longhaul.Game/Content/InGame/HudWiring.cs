@@ -1,0 +1,69 @@
+using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Level;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Content.InGame;
+
+/// <summary>Ties the driving scene's UI to the level controller and the result pages: fields, page behaviours and buttons.</summary>
+internal static class HudWiring
+{
+    public static void Wire(GameManager manager, HudParts hud)
+    {
+        manager.outOfTimeTxt = hud.Display.OutOfTimeTxt;
+        manager.totalCoins = hud.Display.TotalCoinsText;
+        manager.miniMap = hud.Display.MiniMap;
+        manager.instruction_1 = hud.Instruction1.Panel;
+        manager.instruction_2 = hud.Instruction2.Panel;
+        manager.help = hud.Help.Help;
+        manager.handHelp = hud.Help.HandHelp;
+        manager.levelCompletePage = hud.LevelComplete.Page;
+        manager.levelFailPage = hud.LevelFail.Page;
+        manager.preLevelFailPage = hud.PreLevelFail.Page;
+        manager.pausePage = hud.Pause.Page;
+
+        hud.Instruction1.Close.BindClick(manager, nameof(GameManager.HideInstruction_1));
+        hud.Instruction2.Close.BindClick(manager, nameof(GameManager.HideInstruction_2));
+        hud.Display.PauseButton.BindClick(manager, nameof(GameManager.PauseClick));
+        hud.Pause.Resume.BindClick(manager, nameof(GameManager.ResumeClick));
+        hud.Pause.PauseRetry.BindClick(manager, nameof(GameManager.PauseRetryClick));
+        hud.Pause.Home.BindClick(manager, nameof(GameManager.HomeClick));
+        hud.Pause.MoreGames.BindClick(manager, nameof(GameManager.CallMoregames));
+        hud.PreLevelFail.WatchVideo.BindClick(manager, nameof(GameManager.WatchVideo));
+        hud.PreLevelFail.ClosePreLevel.BindClick(manager, nameof(GameManager.ClosePreLevelPopUp));
+
+        var complete = hud.LevelComplete.Page.AddComponent<LevelComplete>();
+        complete.totalCoinsText = hud.LevelComplete.CompleteCoinsText;
+        complete.levelRewardTxt = hud.LevelComplete.LevelRewardTxt;
+        hud.LevelComplete.Continue.BindClick(complete, nameof(LevelComplete.NextBtnClick));
+        hud.LevelComplete.DoubleReward.BindClick(complete, nameof(LevelComplete.doubleMyLevelScore));
+
+        var fail = hud.LevelFail.Page.AddComponent<LevelFail>();
+        fail.totalCoinsText = hud.LevelFail.FailCoinsText;
+        hud.LevelFail.Retry.BindClick(fail, nameof(LevelFail.RetryClick));
+        hud.LevelFail.SkipLevel.BindClick(fail, nameof(LevelFail.skiplevel));
+
+        var second = hud.PreLevelFail.Page.AddComponent<PreLevelFail>();
+        second.youCrashed = hud.PreLevelFail.YouCrashed;
+        second.timeUp = hud.PreLevelFail.TimeUp;
+    }
+
+    /// <summary>What Enter presses, topmost page first: each page's main button.</summary>
+    public static Runtime.Ui.UiButton[] ConfirmButtons(HudParts hud) =>
+    [
+        hud.Pause.Resume,
+        hud.LevelComplete.Continue,
+        hud.PreLevelFail.WatchVideo,
+        hud.LevelFail.Retry,
+        hud.Instruction2.Close,
+        hud.Instruction1.Close,
+    ];
+
+    /// <summary>The drive display: the chosen truck's name, the level and the balance.</summary>
+    public static void AddDriveDisplay(SceneObject owner, HudParts hud)
+    {
+        var display = owner.AddComponent<GameManagerUI>();
+        display.myCarArray = [.. hud.Display.MyCarArray];
+        display.myLevelArray = [.. hud.Display.MyLevelArray];
+        display.totalCoins = hud.Display.TotalCoinsText;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Menu;
+using Longhaul.Game.Ui;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
+
+namespace Longhaul.Game.Content.Menu;
+
+/// <summary>
+/// The settings page: the sound switch, music and effects volumes, full screen, and a key for each
+/// driving action, the view and pause; each key button steps to the next free key.
+/// </summary>
+internal static class SettingsPage
+{
+    public static SettingsKesta Build(MenuKit kit, Transform canvas)
+    {
+        var page = kit.Page(canvas, "SettingsPage");
+        var t = page.Transform;
+        var settings = page.AddComponent<SettingsKesta>();
+        var extras = page.AddComponent<SettingsExtras>();
+        MenuKit.Heading(t, "Settings");
+        settings.coinsText = kit.CoinBadge(t);
+
+        var panel = kit.Hud.Frame(t, "Panel", HudFrames.Page(kit.Sprites)).At(UiAnchor.Center, new Vector2(0, -30), new Vector2(1600, 760)).Transform;
+        var sound = kit.RoutedRound(panel, "Sound", HudColors.Info, MenuArt.Speaker(kit.Sprites, on: true), 130)
+            .Placed(UiAnchor.TopLeft, new Vector2(200, -120), UiAnchor.Center);
+        settings.soundBtn = sound.Transform.Find("Icon")?.SceneObject.GetComponent<UiImage>();
+        settings.soundOn = MenuArt.Speaker(kit.Sprites, on: true);
+        settings.soundOff = MenuArt.Speaker(kit.Sprites, on: false);
+        HudKit.Text(panel, "SoundLabel", "Sound", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(290, -120), new Vector2(200, 60), UiAnchor.Left);
+
+        extras.musicText = Stepper(kit, panel, "Music", 0, extras, nameof(SettingsExtras.MusicDown), nameof(SettingsExtras.MusicUp));
+        extras.effectsText = Stepper(kit, panel, "Effects", 1, extras, nameof(SettingsExtras.EffectsDown), nameof(SettingsExtras.EffectsUp));
+        var screen = kit.Bound(panel, "Fullscreen", "Window", HudColors.Neutral, null, new Vector2(300, 96), extras, nameof(SettingsExtras.ToggleFullscreen))
+            .Placed(UiAnchor.TopLeft, new Vector2(400, -460), UiAnchor.Center);
+        extras.fullscreenText = screen.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
+        HudKit.Text(panel, "FullscreenLabel", "Screen", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, -460), new Vector2(200, 60), UiAnchor.Left);
+
+        HudKit.Text(panel, "KeysTitle", "Keys", HudTextStyle.Title.Sized(44)).At(UiAnchor.TopRight, new Vector2(-390, -70), new Vector2(400, 60), UiAnchor.Center);
+        var actions = Enum.GetValues<BoundAction>();
+        extras.keyTexts = new UiText?[actions.Length];
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var y = -140 - i * 76;
+            HudKit.Text(panel, actions[i] + "Label", Describe(actions[i]), HudTextStyle.Label).At(UiAnchor.TopRight, new Vector2(-540, y), new Vector2(300, 60), UiAnchor.Center);
+            var key = kit.Hud.Button(panel, "Key" + actions[i], "", HudColors.Info, null, new Vector2(240, 66))
+                .Placed(UiAnchor.TopRight, new Vector2(-250, y), UiAnchor.Center)
+                .BindClick(extras, nameof(SettingsExtras.CycleKey), i);
+            key.SceneObject.AddComponent<ButtonAnimation>();
+            extras.keyTexts[i] = key.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
+        }
+        kit.Bound(panel, "ResetKeys", "Default keys", HudColors.Neutral, null, new Vector2(360, 90), extras, nameof(SettingsExtras.ResetKeys))
+            .Placed(UiAnchor.BottomRight, new Vector2(-210, 40), UiAnchor.Bottom);
+        kit.Routed(t, "SettingsClose", "Back", HudColors.Neutral, HudIcons.Home(kit.Sprites), new Vector2(300, 110))
+            .Placed(UiAnchor.BottomLeft, new Vector2(40, 20), UiAnchor.BottomLeft);
+        return settings;
+    }
+
+    private static UiText Stepper(MenuKit kit, Transform panel, string name, int row, SettingsExtras extras, string down, string up)
+    {
+        var y = -230 - row * 115;
+        HudKit.Text(panel, name + "Label", name, HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, y), new Vector2(200, 60), UiAnchor.Left);
+        kit.Bound(panel, name + "Down", "-", HudColors.Neutral, null, new Vector2(96, 90), extras, down).Placed(UiAnchor.TopLeft, new Vector2(300, y), UiAnchor.Center);
+        kit.Bound(panel, name + "Up", "+", HudColors.Neutral, null, new Vector2(96, 90), extras, up).Placed(UiAnchor.TopLeft, new Vector2(560, y), UiAnchor.Center);
+        return HudKit.Text(panel, name + "Text", "100 %", HudTextStyle.Figure.Aligned(TextAlignment.Center)).At(UiAnchor.TopLeft, new Vector2(430, y), new Vector2(160, 60), UiAnchor.Center);
+    }
+
+    private static string Describe(BoundAction action) => action switch
+    {
+        BoundAction.Throttle => "Drive",
+        BoundAction.Brake => "Brake / reverse",
+        BoundAction.SteerLeft => "Steer left",
+        BoundAction.SteerRight => "Steer right",
+        BoundAction.Handbrake => "Handbrake",
+        BoundAction.CameraView => "Camera view",
+        _ => "Pause",
+    };
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Longhaul.Desktop.Platform;
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
+
+namespace Longhaul.Desktop.Tests.Ads;
+
+/// <summary>A headless run at ten frames a second on a 1280 x 720 screen, with the promo ad service and a record of its rewards.</summary>
+internal sealed class AdFixture : IDisposable
+{
+    public const float Frame = 0.1f;
+
+    public AdFixture(bool waitForLoads = true)
+    {
+        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, Frame);
+        Harness.SetScreenSize(1280, 720);
+        Harness.LoadScene(_ => { }, "game");
+        Ads = new PromoAdService(Harness.Run);
+        Ads.RewardEarned += amount => Rewards.Add((amount, Harness.Run.Clock.FrameCount));
+        if (waitForLoads)
+            Harness.StepSeconds(PromoAdService.LoadTime);
+    }
+
+    public HeadlessHarness Harness { get; }
+
+    public PromoAdService Ads { get; }
+
+    /// <summary>Each reward earned, with the frame it was reported in.</summary>
+    public List<(double Amount, long Frame)> Rewards { get; } = [];
+
+    public float TimeScale
+    {
+        get => Harness.Run.Clock.TimeScale;
+        set => Harness.Run.Clock.TimeScale = value;
+    }
+
+    public long FrameCount => Harness.Run.Clock.FrameCount;
+
+    public bool IsShown(string name) => Harness.Run.Scenes.FindObject(name) is { ActiveInHierarchy: true };
+
+    public bool ButtonShown(string name) =>
+        Harness.Run.Scenes.FindAll<UiButton>().Any(b => b.Name == name && b.IsActiveAndEnabled);
+
+    public void Seconds(float seconds) => Harness.StepSeconds(seconds);
+
+    public void Press(string button) => Harness.PressButton(button);
+
+    /// <summary>A game button filling the screen beneath the cards, counting its clicks.</summary>
+    public ClickCounter GameButton()
+    {
+        var counter = default(ClickCounter);
+        Harness.LoadScene(scene =>
+        {
+            var canvas = UiCanvas.AddTo(scene.Create("game canvas"), new Vector2(1280, 720));
+            var image = SceneObject.Create("game button", canvas.Transform).AddComponent<UiImage>();
+            image.Rect.Stretch();
+            counter = image.SceneObject.AddComponent<ClickCounter>();
+            image.SceneObject.AddComponent<UiButton>().BindClick(counter, nameof(ClickCounter.Count));
+        }, "game with a button");
+        return counter!;
+    }
+
+    public void Dispose() => Harness.Dispose();
+
+    internal sealed class ClickCounter : Behaviour
+    {
+        public int Clicks { get; private set; }
+
+        public void Count() => Clicks++;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longhaul.Game.Content;
+using Longhaul.Game.Content.Levels;
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Tests.Content.Levels;
+
+/// <summary>A level built alone in a headless scene at the physics rate, its ground taken into physics.</summary>
+internal sealed class BuiltLevel : IDisposable
+{
+    public BuiltLevel(int number, Vector3 rootPosition = default)
+        : this(LevelFile.Load(LevelFile.PathOf(number)), rootPosition)
+    {
+    }
+
+    public BuiltLevel(LevelSpec spec, Vector3 rootPosition = default)
+    {
+        Spec = spec;
+        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        SceneObject? root = null;
+        LevelLayout? layout = null;
+        var watch = Stopwatch.StartNew();
+        Harness.LoadScene(scene =>
+        {
+            root = scene.Create($"level {spec.Number}");
+            root.Transform.Position = rootPosition;
+            layout = LevelWorldBuilder.Build(root.Transform, spec, ContentPalette.Of(scene.Run));
+        });
+        BuildTime = watch.Elapsed;
+        Harness.Step();
+        ReadyTime = watch.Elapsed;
+        Root = root!;
+        Layout = layout!;
+    }
+
+    public LevelSpec Spec { get; }
+
+    public HeadlessHarness Harness { get; }
+
+    public SceneObject Root { get; }
+
+    public LevelLayout Layout { get; }
+
+    /// <summary>Building the scene, meshes and scenery included.</summary>
+    public TimeSpan BuildTime { get; }
+
+    /// <summary>Building and the first frame, in which physics takes the ground and the scenery's volumes.</summary>
+    public TimeSpan ReadyTime { get; }
+
+    public PhysicsWorld Physics => Harness.Run.Systems.Get<PhysicsWorld>();
+
+    /// <summary>What a ray straight down from above a place first meets.</summary>
+    public RayHit? Below(Vector3 place, float above = 3)
+    {
+        var from = place + Vector3.UnitY * above;
+        return Physics.CastRay(from, -Vector3.UnitY, above + 10, out var hit, includeTriggers: false) ? hit : null;
+    }
+
+    public void Dispose() => Harness.Dispose();
+}

@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using Longhaul.Game.Content.Levels;
+
+namespace Longhaul.Game.Tests.Content.Levels;
+
+public class LevelFileTests
+{
+    private const string FileName = "broken.json";
+
+    /// <summary>Ways to break a good level file, each with the field the refusal must name.</summary>
+    private static readonly Dictionary<string, (string Field, Action<JsonNode> Break)> Breaks = new()
+    {
+        ["time limit missing"] = ("timeLimit", level => level.AsObject().Remove("timeLimit")),
+        ["time limit as text"] = ("timeLimit", level => level["timeLimit"] = "fast"),
+        ["reward not whole"] = ("reward", level => level["reward"] = 500.5),
+        ["theme unknown"] = ("theme", level => level["theme"] = "ocean"),
+        ["sky unknown"] = ("sky", level => level["sky"] = "night"),
+        ["newer format"] = ("format", level => level["format"] = 2),
+        ["road width negative"] = ("route.width", level => level["route"]!["width"] = -9),
+        ["lanes too narrow"] = ("route.lanes", level => level["route"]!["lanes"] = 4),
+        ["start lane off the road"] = ("start.lane", level => level["start"]!["lane"] = 2),
+        ["start too near the end"] = ("start.distance", level => level["start"]!["distance"] = 700),
+        ["trailer in front of the start"] = ("trailer.distance", level => level["trailer"]!["distance"] = 60),
+        ["too much cargo"] = ("trailer.cargo.count", level => level["trailer"]!["cargo"]!["count"] = 13),
+        ["cargo kind unknown"] = ("trailer.cargo.kind", level => level["trailer"]!["cargo"]!["kind"] = "piano"),
+        ["one save point"] = ("savePoints", level => level["savePoints"] = new JsonArray(new JsonObject { ["distance"] = 300 })),
+        ["save point past the destination"] = ("savePoints[2].distance", level => level["savePoints"]![2]!["distance"] = 5000),
+        ["save points out of order"] = ("savePoints[1].distance", level => level["savePoints"]![1]!["distance"] = 200),
+        ["scenery field unknown"] = ("scenery.rows[0].colour", level => level["scenery"]!["rows"]![0]!["colour"] = "red"),
+        ["scenery row ending before it starts"] = ("scenery.rows[0].to", level => level["scenery"]!["rows"]![0]!["to"] = 30),
+        ["tree on the road"] = ("scenery.rows[3].setback", level => level["scenery"]!["rows"]![3]!["setback"] = 1),
+        ["route point on the one before"] = ("route.points[5]", level => level["route"]!["points"]![5] = new JsonObject { ["x"] = 11, ["z"] = 121, ["height"] = 1.5 }),
+    };
+
+    public static TheoryData<string> BrokenCopies => [.. Breaks.Keys];
+
+    [Theory]
+    [MemberData(nameof(BrokenCopies))]
+    public void A_broken_copy_is_refused_naming_the_file_the_field_and_its_line(string broken)
+    {
+        var (field, breakIt) = Breaks[broken];
+        var level = JsonNode.Parse(Original())!;
+        breakIt(level);
+        var error = Assert.Throws<LevelFormatError>(() => LevelFile.Parse(level.ToJsonString(), FileName));
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith($"{FileName}: {field}: ", error.Message);
+        Assert.NotNull(error.Line);
+    }
+
+    [Theory]
+    [InlineData("bend too tight", "route.points[", "bends the road too tightly")]
+    [InlineData("slope too steep", "route.points[", "too steep")]
+    [InlineData("road back on itself", "route.points[", "back within")]
+    public void A_road_no_rig_could_drive_is_refused_at_a_point_near_the_fault(string broken, string fieldStart, string reason)
+    {
+        var level = JsonNode.Parse(Original())!;
+        var points = level["route"]!["points"]!.AsArray();
+        switch (broken)
+        {
+            case "bend too tight":
+                points[7]!["z"] = points[7]!["z"]!.GetValue<double>() + 60;
+                break;
+            case "slope too steep":
+                points[7]!["height"] = 40;
+                break;
+            default:
+                foreach (var (x, z) in new[] { (230, 590), (160, 600), (100, 570), (60, 510), (40, 440), (30, 370), (20, 300), (15, 230), (10, 160) })
+                    points.Add(new JsonObject { ["x"] = x, ["z"] = z, ["height"] = 5 });
+                break;
+        }
+        var error = Assert.Throws<LevelFormatError>(() => LevelFile.Parse(level.ToJsonString(), FileName));
+        Assert.StartsWith(fieldStart, error.Field);
+        Assert.Contains(reason, error.Reason);
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("key twice")]
+    [InlineData("nested too deep")]
+    [InlineData("infinite number")]
+    [InlineData("empty")]
+    public void Broken_text_is_refused_with_the_line_of_the_fault(string broken)
+    {
+        var lines = Original().Split('\n').ToList();
+        var rewardLine = lines.FindIndex(l => l.Contains("\"reward\"")) + 1;
+        var (text, field, line) = broken switch
+        {
+            "cut short" => (string.Join('\n', lines.Take(rewardLine)), "reward", rewardLine),
+            "key twice" => (string.Join('\n', lines.Take(rewardLine).Append("  \"reward\": 600,").Concat(lines.Skip(rewardLine))), "reward", rewardLine + 1),
+            "nested too deep" => (Original().Replace("\"reward\": 500", $"\"reward\": {new string('[', 40)}1{new string(']', 40)}"), "reward", rewardLine),
+            "infinite number" => (Original().Replace("\"reward\": 500", "\"reward\": 1e999"), "reward", rewardLine),
+            _ => ("  \n", "", (int?)2),
+        };
+        var error = Assert.Throws<LevelFormatError>(() => LevelFile.Parse(text, FileName));
+        Assert.StartsWith(field, error.Field);
+        Assert.Equal(line, error.Line);
+        Assert.StartsWith(FileName, error.Message);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_refused_naming_it()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"no-such-level-{Guid.NewGuid():N}.json");
+        var error = Assert.Throws<LevelFormatError>(() => LevelFile.Load(path));
+        Assert.Equal(path, error.File);
+        Assert.Contains("cannot be read", error.Message);
+    }
+
+    public static TheoryData<int, LevelTheme, string, int> Shipped => new()
+    {
+        { 1, LevelTheme.Farmland, LevelSpec.HighwaySky, 500 },
+        { 2, LevelTheme.Town, LevelSpec.HighwaySky, 600 },
+        { 3, LevelTheme.Desert, LevelSpec.DesertSky, 700 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_shipped_level_loads_with_a_time_limit_a_good_driver_meets(int number, LevelTheme theme, string sky, int reward)
+    {
+        var spec = LevelFile.Load(LevelFile.PathOf(number));
+        Assert.Equal((number, theme, sky, reward), (spec.Number, spec.Theme, spec.Sky, spec.Reward));
+        var drive = spec.Path.Length - LevelWorldBuilder.DestinationBeforeEnd - LevelWorldBuilder.DestinationDepth / 2 - spec.Start.Distance;
+        Assert.InRange(spec.TimeLimit / (drive / 8.3f), 1.5f, 1.7f);
+        Assert.True(drive >= 600, $"level {number} drives only {drive:0} m");
+    }
+
+    private static string Original() => File.ReadAllText(LevelFile.PathOf(1));
+}

@@ -1,0 +1,133 @@
+using Longhaul.Game.Content.Sounds;
+using Longhaul.Runtime.App;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Vehicles;
+
+namespace Longhaul.Game.Tests.Sounds;
+
+public class EngineSoundTests
+{
+    /// <summary>A truck body floating free of gravity, whose speed the test sets, with the engine sound on it.</summary>
+    private sealed class Rig : IDisposable
+    {
+        public Rig()
+        {
+            Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+            Harness.LoadScene(scene =>
+            {
+                var truck = scene.Create("truck");
+                Body = truck.AddComponent<RigidBody>();
+                Body.Mass = 9000;
+                Body.GravityEnabled = false;
+                Body.LinearDamping = 0;
+                Truck = truck.AddComponent<Vehicle>();
+                Engine = truck.AddComponent<EngineSound>();
+            });
+        }
+
+        public HeadlessHarness Harness { get; }
+
+        public RigidBody Body { get; private set; } = null!;
+
+        public Vehicle Truck { get; private set; } = null!;
+
+        public EngineSound Engine { get; private set; } = null!;
+
+        public AudioSource Source => Engine.Source!;
+
+        public DrivingInput Controls => Harness.Run.Systems.Get<InputSystem>().Driving;
+
+        /// <summary>Runs the given seconds with the truck held at a speed along its nose.</summary>
+        public void Hold(float speed, float seconds)
+        {
+            for (var i = 0; i < seconds * 50; i++)
+            {
+                Body.Velocity = Truck.Transform.Forward * speed;
+                Harness.Step();
+            }
+        }
+
+        public void Dispose() => Harness.Dispose();
+    }
+
+    [Fact]
+    public void A_standing_truck_loops_the_engine_at_idle()
+    {
+        using var rig = new Rig();
+        rig.Hold(0, 1);
+        Assert.True(rig.Source.IsPlaying);
+        Assert.True(rig.Source.Loop);
+        Assert.Same(GameSounds.Of(rig.Harness.Run).EngineLoop, rig.Source.Clip);
+        Assert.Same(rig.Truck, rig.Engine.Vehicle);
+        Assert.Equal(rig.Engine.IdlePitch, rig.Source.Pitch, 2);
+        Assert.Equal(rig.Engine.IdleVolume, rig.Source.Volume, 2);
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(-0.2f)]
+    public void The_pitch_rises_with_the_speed_either_way_up_to_the_top_speed_pitch(float shareOfTopSpeed)
+    {
+        using var rig = new Rig();
+        rig.Hold(shareOfTopSpeed * rig.Truck.TopSpeed, 3);
+        var engine = rig.Engine;
+        var expected = engine.IdlePitch + (engine.TopSpeedPitch - engine.IdlePitch) * MathF.Abs(shareOfTopSpeed);
+        Assert.Equal(expected, rig.Source.Pitch, 2);
+    }
+
+    [Fact]
+    public void Throttle_raises_pitch_and_volume_and_releasing_it_lets_them_fall_back()
+    {
+        using var rig = new Rig();
+        rig.Hold(0, 1);
+        rig.Controls.Throttle = 1;
+        rig.Hold(0, 2);
+        Assert.Equal(rig.Engine.IdlePitch + rig.Engine.ThrottlePitch, rig.Source.Pitch, 2);
+        Assert.Equal(rig.Engine.FullVolume, rig.Source.Volume, 2);
+        rig.Controls.Throttle = 0;
+        rig.Hold(0, 2);
+        Assert.Equal(rig.Engine.IdlePitch, rig.Source.Pitch, 2);
+    }
+
+    [Fact]
+    public void The_pitch_eases_towards_a_new_speed_instead_of_jumping()
+    {
+        using var rig = new Rig();
+        rig.Hold(0, 1);
+        rig.Hold(rig.Truck.TopSpeed, 0.1f);
+        var soon = rig.Source.Pitch;
+        Assert.InRange(soon, rig.Engine.IdlePitch + 0.05f, rig.Engine.TopSpeedPitch - 0.3f);
+        rig.Hold(rig.Truck.TopSpeed, 0.5f);
+        Assert.InRange(rig.Source.Pitch, soon + 0.1f, rig.Engine.TopSpeedPitch);
+    }
+
+    [Fact]
+    public void The_engine_falls_silent_with_its_truck_and_starts_again_with_it()
+    {
+        using var rig = new Rig();
+        rig.Hold(0, 0.5f);
+        rig.Truck.SceneObject.SetActive(false);
+        rig.Harness.Step();
+        Assert.False(rig.Source.IsPlaying);
+        rig.Truck.SceneObject.SetActive(true);
+        rig.Harness.Step();
+        Assert.True(rig.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_pitch_holds_while_the_game_is_paused()
+    {
+        using var rig = new Rig();
+        rig.Hold(rig.Truck.TopSpeed, 0.2f);
+        var held = rig.Source.Pitch;
+        rig.Harness.Run.Clock.TimeScale = 0;
+        rig.Hold(0, 1);
+        Assert.Equal(held, rig.Source.Pitch);
+        Assert.True(rig.Source.IsPlaying);
+    }
+}
