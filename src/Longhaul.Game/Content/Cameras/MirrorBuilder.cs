@@ -27,9 +27,9 @@ internal static class MirrorBuilder
     public const float Inset = 8;
     public const int TargetWidth = 268;
     public const int TargetHeight = 160;
-    public const float RedrawInterval = 1f / 30f;
+    public const float RedrawInterval = 1f / 15f;
     public const float FieldOfView = 28;
-    public const float FarPlane = 300;
+    public const float FarPlane = 150;
 
     /// <summary>The mount in the truck's space for a truck without mirror objects: a cab-over's mirror head.</summary>
     public static readonly Vector3 Mount = new(1.47f, 2.2f, 2.9f);
