@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trailers;
@@ -30,6 +31,7 @@ internal static class LevelContent
         var trailer = TrailerBuilder.Build(root.Transform, palette, layout.CargoCount, Cargo(layout.CargoKind));
         trailer.Root.Transform.SetPositionAndRotation(layout.TrailerPoint.Transform.Position, layout.TrailerPoint.Transform.Rotation);
         TrafficSight(trailer);
+        MapMarkers.Mark(trailer.Root, MapIcon.Trailer);
         var coupling = trailer.CouplingTrigger.AddComponent<TrailerTrigger>();
         coupling.truckTrailer = trailer.Root;
         coupling.wheelColliderObject = trailer.WheelHolder;
@@ -72,6 +74,7 @@ internal static class LevelContent
         var visual = SceneObject.Create("gate", point.Transform);
         visual.Transform.LocalPosition = gate.Ground;
         point.AddComponent<SavePoint>().savepointSprite = LevelMarkers.SavePointGate(visual, roadWidth, palette);
+        MapMarkers.Mark(point, MapIcon.SavePoint);
         return point;
     }
 
@@ -88,6 +91,7 @@ internal static class LevelContent
         var blink = blinker.AddComponent<ArrowMArk>();
         blink.go_arrow = LevelMarkers.Arrow("arrow", blinker.Transform, palette, "#3ddc84", 2.4f);
         blink.Delay = markers.Blink;
+        MapMarkers.Mark(visual, MapIcon.Destination);
         return finish;
     }
 
