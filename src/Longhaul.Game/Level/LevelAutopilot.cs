@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Driving;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
@@ -12,8 +13,8 @@ namespace Longhaul.Game.Level;
 /// waiting trailer, then, once it is coupled, hauls it along the route to the destination. After a
 /// second chance it picks the route up again from where the truck stands. While hauling it drives as a
 /// driver would: it looks along its lane ahead of the cab at bumper height and slows to stop short of
-/// a car, a train or a red light's crossing line there, and goes on once the lane is clear. A red light
-/// that comes on too late to stop for is driven through.
+/// a car, a train or a red light's crossing line there, waits with its foot off and the handbrake on,
+/// and goes on once the lane is clear. A red light that comes on too late to stop for is driven through.
 /// </summary>
 public sealed class LevelAutopilot : Behaviour
 {
@@ -30,6 +31,9 @@ public sealed class LevelAutopilot : Behaviour
     /// <summary>Either side of the lane's middle, so a car half in the lane is seen.</summary>
     public const float LookSpread = 0.9f;
 
+    /// <summary>A waiting truck moves off once what held it is this much farther than where it stopped, or gone.</summary>
+    public const float MoveOffMargin = 1.5f;
+
     /// <summary>From the start point back to the trailer's coupling, driven in reverse.</summary>
     public List<Vector3> couplingRoute = [];
 
@@ -44,6 +48,8 @@ public sealed class LevelAutopilot : Behaviour
     private Vehicle? _vehicle;
     private RigidBody? _body;
     private bool _hauling;
+    private bool _waiting;
+    private SceneObject? _drivenThrough;
     private Vector3 _lastPosition;
     private float _nose;
     private int _cursor;
@@ -94,7 +100,21 @@ public sealed class LevelAutopilot : Behaviour
         }
         _lastPosition = position;
         if (_hauling)
-            _pilot.TargetSpeed = MathF.Min(haulSpeed, SpeedForWhatIsAhead());
+            DriveForWhatIsAhead();
+    }
+
+    /// <summary>Slows for what is ahead, and while stopped for it holds the truck on the handbrake instead of the pedals.</summary>
+    private void DriveForWhatIsAhead()
+    {
+        var speed = SpeedForWhatIsAhead();
+        _waiting = _waiting ? Obstacle is not null && ObstacleDistance < StopShort + MoveOffMargin : speed <= 0;
+        _pilot.Enabled = !_waiting;
+        _pilot.TargetSpeed = MathF.Min(haulSpeed, speed);
+        if (!_waiting)
+            return;
+        var input = _vehicle?.Input ?? Run.Systems.Get<InputSystem>().Driving;
+        input.Release();
+        input.Handbrake = true;
     }
 
     private void Follow(List<Vector3> route, bool reverse)
@@ -111,12 +131,17 @@ public sealed class LevelAutopilot : Behaviour
     {
         var speed = MathF.Max(_vehicle?.Speed ?? 0, 0);
         var reach = speed * speed / (2 * Braking) + StopShort + 10;
+        var seen = Obstacle;
         (Obstacle, ObstacleDistance) = (null, 0);
-        if (Ahead(reach) is not { } hit)
+        if (Ahead(reach) is not { } hit || hit.Hit.SceneObject == _drivenThrough)
             return haulSpeed;
         var gap = hit.Distance - StopShort;
-        if (hit.Hit.Volume.IsTrigger && speed * speed / (2 * MathF.Max(gap, 0.1f)) > HardestForLight)
+        // Decided once, when the light comes into view: stop for it, or drive on through.
+        if (hit.Hit.Volume.IsTrigger && hit.Hit.SceneObject != seen && speed * speed / (2 * MathF.Max(gap, 0.1f)) > HardestForLight)
+        {
+            _drivenThrough = hit.Hit.SceneObject;
             return haulSpeed;
+        }
         (Obstacle, ObstacleDistance) = (hit.Hit.SceneObject, hit.Distance);
         return gap <= 0.3f ? 0 : MathF.Sqrt(2 * Braking * gap);
     }
