@@ -6,6 +6,7 @@ using Longhaul.Desktop.Ui;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Services;
 using Raylib_cs;
 
 namespace Longhaul.Desktop;
@@ -43,7 +44,9 @@ internal sealed class WindowHost : IDisposable
         var asked = new WindowSize(
             options.Width ?? saved?.Size.Width ?? WindowSize.Default.Width,
             options.Height ?? saved?.Size.Height ?? WindowSize.Default.Height);
-        var fullscreen = options.Fullscreen ?? saved?.Fullscreen ?? false;
+        // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
+        var stored = run.Services.Find<ScreenMode>()?.TakeRequest();
+        var fullscreen = options.Fullscreen ?? saved?.Fullscreen ?? stored ?? false;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -100,6 +103,7 @@ internal sealed class WindowHost : IDisposable
             first = false;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 ToggleFullscreen();
+            FollowScreenMode();
             var last = Step(delta, stop);
             _times.Mark();
             if (last)
@@ -178,16 +182,28 @@ internal sealed class WindowHost : IDisposable
         return fitted;
     }
 
+    private static bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches when the settings page asks for the other mode, and tells the page the mode the window is in.</summary>
+    private void FollowScreenMode()
+    {
+        if (_run.Services.Find<ScreenMode>() is not { } mode)
+            return;
+        if (mode.TakeRequest() is { } wanted && wanted != IsBorderless)
+            ToggleFullscreen();
+        mode.IsFullscreen = IsBorderless;
+    }
+
     private void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (!IsBorderless)
             _windowedSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()
     {
-        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var fullscreen = IsBorderless;
         var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size.IsInRange)
             _sizes.Save(size, fullscreen);
