@@ -29,6 +29,7 @@ internal sealed class WindowHost : IDisposable
     private readonly DeviceInput _devices;
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimes _times = new();
+    private readonly ButtonReport? _buttons;
     private WindowSize _windowedSize;
     private string? _screenshotFailure;
     private bool _screenshotSaved;
@@ -67,6 +68,8 @@ internal sealed class WindowHost : IDisposable
         _scene = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu);
         _devices = new DeviceInput(run);
+        if (options.ListButtons)
+            _buttons = new ButtonReport(Console.Out);
         _audio = RaylibAudioOutput.Open(run.Log);
         run.Systems.Get<AudioSystem>().Output = _audio;
     }
@@ -119,6 +122,7 @@ internal sealed class WindowHost : IDisposable
         _run.Systems.Get<InputSystem>().ScreenSize = new Vector2(width, height);
         _devices.Read(Raylib.IsWindowFocused());
         _run.Frame(delta);
+        _buttons?.Frame(_run, width, height);
         var last = stop.IsDone(_run);
         Raylib.BeginDrawing();
         _scene.Draw(_run, width, height);
