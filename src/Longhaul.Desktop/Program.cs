@@ -20,6 +20,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         _startLine = Task.Run(StartLine);
+        _ = Game.Content.Startup.StartupArt.PaintAhead();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
             return UsageError(error!);
