@@ -124,7 +124,11 @@ internal sealed class ClickedGame : IDisposable
         using var xdotool = xdotoolProcess;
         var output = xdotool.StandardOutput.ReadToEndAsync();
         var errors = xdotool.StandardError.ReadToEndAsync();
-        Assert.True(xdotool.WaitForExit(Patience), $"xdotool {string.Join(' ', args)} did not finish");
+        if (!xdotool.WaitForExit(Patience))
+        {
+            xdotool.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish in {Patience.TotalSeconds} s");
+        }
         Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: exit {xdotool.ExitCode} {errors.Result}");
         return output.Result.Trim();
     }
