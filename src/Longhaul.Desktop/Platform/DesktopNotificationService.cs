@@ -38,7 +38,7 @@ internal sealed class DesktopNotificationService : RunSystem, INotificationServi
         _scheduled.AddRange(book.Scheduled.Where(n => n.Due > now && _channels.ContainsKey(n.ChannelId)).OrderBy(n => n.Due));
         var missed = book.Scheduled.Where(n => n.Due <= now).OrderBy(n => n.Due).ToList();
         foreach (var notification in missed)
-            log.Info($"Notification {notification.Id} \"{notification.Title}\" came due at {Local(notification.Due)} while the game was closed; dropped.");
+            log.Info($"Notification {notification.Id} \"{notification.Title}: {notification.Text}\" came due at {Local(notification.Due)} while the game was closed; dropped.");
         if (missed.Count > 0)
             Save();
     }

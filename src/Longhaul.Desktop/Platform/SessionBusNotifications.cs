@@ -103,7 +103,7 @@ internal sealed class SessionBusNotifications : INotificationPopups
             // Whatever the bus throws stays on this side of it: the game only hears of it in the log,
             // where a bus that never answered has its own line already.
             if (!connecting.IsFaulted)
-                _lines.Enqueue($"Could not show notification {notification.Id} \"{notification.Title}\": {error.Message}");
+                _lines.Enqueue($"Could not show notification {notification.Id} \"{notification.Title}: {notification.Text}\": {error.Message}");
         }
     }
 

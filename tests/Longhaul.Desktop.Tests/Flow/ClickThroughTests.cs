@@ -1,4 +1,6 @@
+using Longhaul.Desktop.Platform;
 using Longhaul.Desktop.Tests.Support;
+using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Desktop.Tests.Flow;
 
@@ -45,6 +47,9 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
         var (exitCode, log) = game.Stop();
         Assert.Equal(0, exitCode);
         Assert.Contains("LevelNo__1", log);
+        // The menu scheduled its reminders through the desktop's service, which kept them for the next start.
+        using var quiet = new Log();
+        Assert.Equal([1, 2], new NotificationFile(game.DataFolder, quiet).Load().Scheduled.Select(n => n.Id));
     }
 
     [Fact]

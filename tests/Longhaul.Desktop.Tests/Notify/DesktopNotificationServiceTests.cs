@@ -75,7 +75,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         _clock.Advance(TimeSpan.FromHours(30));
         var second = Start();
         var line = Assert.Single(Dropped);
-        Assert.Equal("Notification 1 \"Longhaul\" came due at 2026-12-25 10:00 (UTC+00:00) while the game was closed; dropped.", line);
+        Assert.Equal("Notification 1 \"Longhaul: Your trucks are waiting\" came due at 2026-12-25 10:00 (UTC+00:00) while the game was closed; dropped.", line);
         Assert.Equal([2], second.Scheduled.Select(n => n.Id));
         second.Tick();
         Assert.Empty(_popups.Shown);

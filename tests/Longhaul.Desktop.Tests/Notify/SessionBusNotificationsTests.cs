@@ -93,6 +93,6 @@ public sealed class SessionBusNotificationsTests : IDisposable
         Assert.True(PumpUntil(popups, () => _log.Captured.Count > 0), "no line about the missing daemon");
         var only = Assert.Single(_log.Captured);
         Assert.Equal(LogLevel.Information, only.Level);
-        Assert.StartsWith("Could not show notification 1 \"Longhaul\": ", only.Text);
+        Assert.StartsWith("Could not show notification 1 \"Longhaul: Your trucks are waiting\": ", only.Text);
     }
 }
