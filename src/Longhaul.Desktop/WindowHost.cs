@@ -244,13 +244,15 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Remembers the window's size and closes it; a window whose run never came remembers nothing.</summary>
     public void Dispose()
     {
-        var fullscreen = IsBorderless;
-        var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (size.IsInRange)
-            _sizes?.Save(size, fullscreen);
-        _signals?.Dispose();
         if (_sizes is not null)
+        {
+            var fullscreen = IsBorderless;
+            var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size.IsInRange)
+                _sizes.Save(size, fullscreen);
             _run.Systems.Get<AudioSystem>().Output = null;
+        }
+        _signals?.Dispose();
         _audio?.Dispose();
         _ui.Dispose();
         _scene.Dispose();
