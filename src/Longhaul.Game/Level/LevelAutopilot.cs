@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Driving;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Level;
 
@@ -28,6 +30,8 @@ public sealed class LevelAutopilot : Behaviour
     /// <summary>No truck covers this in one step by driving: it was put somewhere (a second chance).</summary>
     private const float JumpDistance = 3;
 
+    private const float StoppedSpeed = 0.3f;
+
     protected override void OnCreate()
     {
         _game = GameRun.Of(Run);
@@ -49,10 +53,29 @@ public sealed class LevelAutopilot : Behaviour
             _hauling = true;
             Follow(haulRoute, reverse: false);
         }
+        else if (!_hauling && TrailerSnapping)
+        {
+            Hold();
+        }
         var position = Transform.Position;
         if (Vector3.Distance(position, _lastPosition) > JumpDistance)
             _pilot.Restart();
         _lastPosition = position;
+    }
+
+    /// <summary>The trailer rides on the truck for half a second before it is joined: backing on meanwhile would ram it.</summary>
+    private bool TrailerSnapping => _game.TrailerTrigger is { trailerAttached: false, truckTrailer: { } trailer } && trailer.Transform.Parent == Transform;
+
+    /// <summary>Stops where it stands: throttle brakes while rolling back, and the handbrake holds.</summary>
+    private void Hold()
+    {
+        _pilot.Route.Clear();
+        if (GetComponent<Vehicle>() is not { } vehicle)
+            return;
+        var input = vehicle.Input ?? Run.Systems.Get<InputSystem>().Driving;
+        input.Release();
+        input.Handbrake = true;
+        input.Throttle = vehicle.Speed < -StoppedSpeed ? 1 : 0;
     }
 
     private void Follow(List<Vector3> route, bool reverse)
