@@ -49,19 +49,31 @@ internal sealed class PhysicsBenchmark : IBenchmark
         build.Stop();
         // Long enough for the runtime to finish optimising the hot code before anything is timed.
         harness.Step(WarmUpSteps);
-        var samples = new List<double>(MeasuredSteps);
+        var world = harness.Run.Systems.Get<PhysicsWorld>();
+        var timer = new PhysicsStepTimer(harness.Run);
+        var frames = new List<double>(MeasuredSteps);
+        var steps = new List<double>(MeasuredSteps);
+        var engine = new List<double>(MeasuredSteps);
+        var shares = new List<double>(MeasuredSteps);
         var watch = new Stopwatch();
         var total = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredSteps; i++)
         {
+            // Each frame of 1/50 s runs exactly one physics step.
             watch.Restart();
             harness.Run.Frame(1f / 50f);
             watch.Stop();
-            samples.Add(watch.Elapsed.TotalMicroseconds);
+            var own = world.EngineStepMilliseconds * 1000;
+            frames.Add(watch.Elapsed.TotalMicroseconds);
+            steps.Add(timer.LastMicroseconds);
+            engine.Add(own);
+            shares.Add(own / timer.LastMicroseconds);
         }
         total.Stop();
-        var world = harness.Run.Systems.Get<PhysicsWorld>();
-        output.WriteLine(Stats.Line("physics_step_us_median", Stats.Median(samples)));
+        output.WriteLine(Stats.Line("physics_step_us_median", Stats.Median(steps)));
+        output.WriteLine(Stats.Line("engine_step_us_median", Stats.Median(engine)));
+        output.WriteLine(Stats.Line("engine_share", Stats.Median(shares)));
+        output.WriteLine(Stats.Line("frame_us_median", Stats.Median(frames)));
         output.WriteLine(Stats.Line("sim_to_wall_ratio", MeasuredSteps / 50.0 / total.Elapsed.TotalSeconds));
         output.WriteLine(Stats.Line("scene_setup_ms", build.Elapsed.TotalMilliseconds));
         output.WriteLine(Stats.Line("steps", world.StepCount));

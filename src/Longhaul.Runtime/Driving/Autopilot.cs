@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
 
@@ -14,7 +16,7 @@ namespace Longhaul.Runtime.Driving;
 public sealed class Autopilot : Component
 {
     private const float BrakeDeceleration = 2.5f;
-    private List<float> _distances = [];
+    private Polyline _path = new([], false);
     private int _segment;
     private bool _located;
 
@@ -44,7 +46,7 @@ public sealed class Autopilot : Component
     protected override void OnCopied()
     {
         Route = [.. Route];
-        _distances = [];
+        _path = new Polyline([], false);
         _segment = 0;
         _located = false;
         Finished = false;
@@ -62,7 +64,9 @@ public sealed class Autopilot : Component
         if (GetComponent<Vehicle>() is not { } vehicle || Route.Count < 2)
             return;
         var input = Output ?? vehicle.Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
-        MeasureRoute();
+        var route = CollectionsMarshal.AsSpan(Route);
+        if (!_path.Matches(route, Loop))
+            _path = new Polyline(route, Loop);
         if (Finished)
         {
             input.Release();
@@ -71,12 +75,13 @@ public sealed class Autopilot : Component
         }
         var axle = RearAxle(vehicle);
         // The first step looks along the whole route; after that only the next few legs.
-        _segment = _located ? NearestSegment(_segment, 3, axle) : NearestSegment(0, Route.Count, axle);
+        _segment = _located ? _path.NearestSegment(axle, _segment, 3) : _path.NearestSegment(axle, 0, Route.Count);
         _located = true;
-        var (along, remaining) = Progress(axle);
+        var along = _path.DistanceAlong(_segment, axle);
+        var remaining = _path.Length - along;
         var speed = vehicle.Speed;
         var lookahead = Math.Clamp(MathF.Abs(speed) * 1.2f, Reverse ? 4 : 7, 20);
-        var target = PointAt(along + lookahead);
+        var target = _path.At(along + lookahead).Position;
         input.Steering = Steering(vehicle, axle, target);
         var wanted = Reverse ? ReverseSpeed : TargetSpeed;
         wanted = Math.Min(wanted, CurveSpeed(along, wanted));
@@ -127,23 +132,15 @@ public sealed class Autopilot : Component
         var reach = wanted * wanted / (2 * BrakeDeceleration) + 10;
         var slowest = wanted;
         var distance = 0f;
-        var segments = Loop ? Route.Count : Route.Count - 1;
-        for (var i = 1; i <= segments && distance < reach; i++)
+        for (var i = 1; i <= _path.SegmentCount && distance < reach; i++)
         {
             var index = _segment + i;
-            if (!Loop && index >= Route.Count - 1)
+            if (!Loop && index >= _path.PointCount - 1)
                 break;
-            var corner = Route[index % Route.Count];
-            var before = Route[(index - 1 + Route.Count) % Route.Count];
-            var after = Route[(index + 1) % Route.Count];
-            distance = Math.Max(0, DistanceTo(index) - along);
-            var (a, b) = (Flat(corner - before), Flat(after - corner));
-            if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f)
+            distance = Math.Max(0, _path.DistanceTo(index) - along);
+            var radius = _path.TurnRadius(index);
+            if (float.IsPositiveInfinity(radius))
                 continue;
-            var turn = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1, 1));
-            if (turn < 0.01f)
-                continue;
-            var radius = (a.Length() + b.Length()) / 2 / turn;
             var allowed = MathF.Sqrt(LateralAcceleration * radius);
             slowest = Math.Min(slowest, MathF.Sqrt(allowed * allowed + 2 * BrakeDeceleration * distance));
         }
@@ -180,74 +177,4 @@ public sealed class Autopilot : Component
             return 4;
         return Math.Max(MathF.Abs(steered / steeredCount - rigid / rigidCount), 1);
     }
-
-    private int SegmentCount => Loop ? Route.Count : Route.Count - 1;
-
-    private int NearestSegment(int from, int count, Vector3 position)
-    {
-        var best = from;
-        var bestDistance = float.MaxValue;
-        for (var k = 0; k < Math.Min(count, SegmentCount); k++)
-        {
-            var i = Loop ? (from + k) % SegmentCount : Math.Min(from + k, SegmentCount - 1);
-            var d = Vector3.DistanceSquared(position, Closest(i, position));
-            if (d < bestDistance)
-                (best, bestDistance) = (i, d);
-        }
-        return best;
-    }
-
-    private Vector3 Closest(int segment, Vector3 position)
-    {
-        var (a, b) = (Route[segment], Route[(segment + 1) % Route.Count]);
-        var ab = b - a;
-        var t = ab.LengthSquared() < 1e-9f ? 0 : Math.Clamp(Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0, 1);
-        return a + ab * t;
-    }
-
-    /// <summary>Metres along the route to the vehicle, and metres from there to the end.</summary>
-    private (float Along, float Remaining) Progress(Vector3 position)
-    {
-        var closest = Closest(_segment, position);
-        var along = DistanceTo(_segment) + Vector3.Distance(Route[_segment], closest);
-        return (along, DistanceTo(Route.Count - 1) - along);
-    }
-
-    /// <summary>Metres along the route from its first point to each point, the closing leg of a loop included.</summary>
-    private void MeasureRoute()
-    {
-        _distances.Clear();
-        _distances.Add(0);
-        for (var i = 0; i < Route.Count; i++)
-            _distances.Add(_distances[^1] + Vector3.Distance(Route[i], Route[(i + 1) % Route.Count]));
-    }
-
-    private float DistanceTo(int index)
-    {
-        var total = _distances[^1];
-        var laps = index / Route.Count;
-        return laps * total + _distances[index % Route.Count];
-    }
-
-    private Vector3 PointAt(float along)
-    {
-        var total = DistanceTo(SegmentCount);
-        if (Loop && total > 0)
-            along %= total;
-        var covered = 0f;
-        for (var i = 0; i < SegmentCount; i++)
-        {
-            var (a, b) = (Route[i], Route[(i + 1) % Route.Count]);
-            var length = Vector3.Distance(a, b);
-            if (covered + length >= along && length > 0)
-                return Vector3.Lerp(a, b, (along - covered) / length);
-            covered += length;
-        }
-        // Past the end: aim on along the last leg.
-        var (p, q) = (Route[^2], Route[^1]);
-        var leg = q - p;
-        return leg.LengthSquared() > 0 ? q + Vector3.Normalize(leg) * (along - covered) : q;
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

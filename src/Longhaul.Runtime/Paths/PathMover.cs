@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
@@ -11,6 +12,7 @@ namespace Longhaul.Runtime.Paths;
 /// </summary>
 public sealed class PathMover : Component
 {
+    private Polyline _path = new([], false);
     private bool _started;
     private float _travelled;
 
@@ -42,6 +44,9 @@ public sealed class PathMover : Component
     {
         if (Waypoints.Count < 2)
             return;
+        var points = CollectionsMarshal.AsSpan(Waypoints);
+        if (!_path.Matches(points, Loop))
+            _path = new Polyline(points, Loop);
         var body = GetComponent<RigidBody>();
         if (!_started)
         {
@@ -50,7 +55,7 @@ public sealed class PathMover : Component
         }
         if (IsPaused || Finished)
             return;
-        var length = PathLength();
+        var length = _path.Length;
         if (length <= 0)
             return;
         _travelled += Math.Max(Speed, 0) * Timing.Clock.FixedStep;
@@ -63,7 +68,7 @@ public sealed class PathMover : Component
             _travelled = length;
             Finished = true;
         }
-        var (position, heading) = At(_travelled);
+        var (position, heading) = _path.At(_travelled);
         var current = body?.Pose.Rotation ?? Transform.Rotation;
         var wanted = Scenes.Transform.LookRotation(heading, Vector3.UnitY);
         var rotation = TurnTowards(current, wanted, TurnRate * Timing.Clock.FixedStep);
@@ -76,6 +81,7 @@ public sealed class PathMover : Component
     protected override void OnCopied()
     {
         Waypoints = [.. Waypoints];
+        _path = new Polyline([], false);
         _started = false;
         _travelled = 0;
         Finished = false;
@@ -85,7 +91,7 @@ public sealed class PathMover : Component
     private void Start(RigidBody? body)
     {
         _started = true;
-        var (position, heading) = At(0);
+        var (position, heading) = _path.At(0);
         var rotation = Scenes.Transform.LookRotation(heading, Vector3.UnitY);
         if (body is null)
         {
@@ -101,33 +107,5 @@ public sealed class PathMover : Component
         var dot = MathF.Abs(Quaternion.Dot(from, to));
         var angle = 2 * MathF.Acos(Math.Clamp(dot, -1, 1)) * 180 / MathF.PI;
         return angle <= maxDegrees || angle < 1e-4f ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
-
-    private int Legs => Loop ? Waypoints.Count : Waypoints.Count - 1;
-
-    private float PathLength()
-    {
-        var sum = 0f;
-        for (var i = 0; i < Legs; i++)
-            sum += Vector3.Distance(Waypoints[i], Waypoints[(i + 1) % Waypoints.Count]);
-        return sum;
-    }
-
-    /// <summary>The point that many metres along the path, and the direction of its leg.</summary>
-    private (Vector3 Position, Vector3 Heading) At(float distance)
-    {
-        var heading = Vector3.UnitZ;
-        for (var i = 0; i < Legs; i++)
-        {
-            var (a, b) = (Waypoints[i], Waypoints[(i + 1) % Waypoints.Count]);
-            var length = Vector3.Distance(a, b);
-            if (length <= 1e-6f)
-                continue;
-            heading = (b - a) / length;
-            if (distance <= length)
-                return (a + heading * distance, heading);
-            distance -= length;
-        }
-        return (Loop ? Waypoints[0] : Waypoints[^1], heading);
     }
 }

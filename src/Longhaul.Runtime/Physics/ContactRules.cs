@@ -7,8 +7,10 @@ using EngineBody = Jitter2.Dynamics.RigidBody;
 namespace Longhaul.Runtime.Physics;
 
 /// <summary>
-/// Decides which shapes may touch: no contact between bodies joined by a joint, none with a trigger
-/// volume (those overlaps are recorded instead), and mesh edges smoothed for everything else.
+/// Decides which shapes may touch: no contact between bodies joined by a joint, nor between a body and
+/// a kinematic one held below its object (a trailer carried under its truck while it snaps on, frozen
+/// cargo), none with a trigger volume (those overlaps are recorded instead), and mesh edges smoothed
+/// for everything else.
 /// </summary>
 internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
 {
@@ -35,18 +37,24 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
         // Two bodies that are not dynamic never push each other; their trigger overlaps are looked for apart.
         if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)
             return false;
-        return _ignoredBodies.Count == 0 || !_ignoredBodies.Contains(Key(bodyA, bodyB));
+        if (_ignoredBodies.Count > 0 && _ignoredBodies.Contains(Key(bodyA, bodyB)))
+            return false;
+        return !(bodyA.Tag is PhysicsBody held && bodyB.Tag is PhysicsBody holder && (held.IsHeldBy(holder) || holder.IsHeldBy(held)));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (_volumes.TryGetValue(shapeA.ShapeId, out var a) && _volumes.TryGetValue(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
+        // Only bodies with triggers need the look-up of which volumes touch.
+        if ((HasTriggers(shapeA) || HasTriggers(shapeB))
+            && _volumes.TryGetValue(shapeA.ShapeId, out var a) && _volumes.TryGetValue(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
         {
             TriggerOverlaps.Add(new VolumePair(a, b));
             return false;
         }
         return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
+
+    private static bool HasTriggers(RigidBodyShape shape) => shape.RigidBody.Tag is PhysicsBody { TriggerCount: > 0 };
 
     private static (ulong, ulong) Key(EngineBody a, EngineBody b) =>
         a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);

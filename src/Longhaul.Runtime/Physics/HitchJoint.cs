@@ -9,7 +9,7 @@ namespace Longhaul.Runtime.Physics;
 /// body; pitch and yaw are each locked at the angle they have when locked, limited to so many degrees
 /// either way of straight, or free. Joined bodies never collide with each other.
 /// </summary>
-public sealed class HitchJoint : Component, IPhysicsStepper
+public sealed class HitchJoint : Component
 {
     private const float LockedDegrees = 0.25f;
     private const float FreeDegrees = 175f;
@@ -41,11 +41,11 @@ public sealed class HitchJoint : Component, IPhysicsStepper
         }
     }
 
-    /// <summary>The pivot in this object's space (a trailer's kingpin).</summary>
+    /// <summary>The pivot in this object's space (a trailer's kingpin), within 100 m of it.</summary>
     public Vector3 Anchor
     {
         get => _anchor;
-        set => Set(ref _anchor, value);
+        set => Set(ref _anchor, SettingCheck.Offset(nameof(HitchJoint), value, 100));
     }
 
     /// <summary>Nodding about the local x axis.</summary>
@@ -62,18 +62,18 @@ public sealed class HitchJoint : Component, IPhysicsStepper
         set => Set(ref _yawMotion, value);
     }
 
-    /// <summary>Degrees either way of straight while pitch is limited.</summary>
+    /// <summary>Degrees either way of straight while pitch is limited, from 0.25 to 175.</summary>
     public float PitchLimit
     {
         get => _pitchLimit;
-        set => Set(ref _pitchLimit, Math.Clamp(value, LockedDegrees, FreeDegrees));
+        set => Set(ref _pitchLimit, SettingCheck.Range(nameof(HitchJoint), value, LockedDegrees, FreeDegrees, "degrees"));
     }
 
-    /// <summary>Degrees either way of straight while yaw is limited.</summary>
+    /// <summary>Degrees either way of straight while yaw is limited, from 0.25 to 175.</summary>
     public float YawLimit
     {
         get => _yawLimit;
-        set => Set(ref _yawLimit, Math.Clamp(value, LockedDegrees, FreeDegrees));
+        set => Set(ref _yawLimit, SettingCheck.Range(nameof(HitchJoint), value, LockedDegrees, FreeDegrees, "degrees"));
     }
 
     /// <summary>Degrees this body has swung right of straight behind the other (0 while uncoupled).</summary>
@@ -84,7 +84,9 @@ public sealed class HitchJoint : Component, IPhysicsStepper
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
 
-    void IPhysicsStepper.BeforeStep(float step)
+    internal override StepPhase StepPhase => StepPhase.Joints;
+
+    protected internal override void OnPhysicsStep()
     {
         var self = GetComponent<RigidBody>()?.Body;
         var other = _connectedTo is { IsLive: true } ? _connectedTo.Body : null;
@@ -97,17 +99,9 @@ public sealed class HitchJoint : Component, IPhysicsStepper
         Build(self, other);
     }
 
-    protected internal override void OnActivate()
-    {
-        _dirty = true;
-        World.AddStepper(this, isJoint: true);
-    }
+    protected internal override void OnActivate() => _dirty = true;
 
-    protected internal override void OnDeactivate()
-    {
-        Release();
-        World.RemoveStepper(this);
-    }
+    protected internal override void OnDeactivate() => Release();
 
     protected override void OnCopied()
     {
@@ -155,6 +149,7 @@ public sealed class HitchJoint : Component, IPhysicsStepper
             _constraints.Add(cone);
         }
         World.Rules.IgnoreContacts(a, b);
+        other.Towed = self;
         (_builtSelf, _builtOther) = (self, other);
     }
 
@@ -167,7 +162,11 @@ public sealed class HitchJoint : Component, IPhysicsStepper
         }
         _constraints.Clear();
         if (_builtSelf is not null && _builtOther is not null)
+        {
             World.Rules.AllowContacts(_builtSelf.Engine, _builtOther.Engine);
+            if (_builtOther.Towed == _builtSelf)
+                _builtOther.Towed = null;
+        }
         _builtSelf = _builtOther = null;
     }
 

@@ -39,12 +39,34 @@ internal sealed class PhysicsBody
     /// <summary>Order of creation, for a stable order of work.</summary>
     public long Serial { get; init; }
 
+    /// <summary>How many transforms stand above the body's, as of the last sorting of the write-back order.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>How many of the body's volumes are triggers.</summary>
+    public int TriggerCount { get; set; }
+
     /// <summary>Moved this step by game code or by driving, which the engine does not check against still trigger volumes.</summary>
     public bool Moved { get; set; }
 
     public bool Driven { get; set; }
 
     public bool ReportedBadState { get; set; }
+
+    /// <summary>The body a hitch joint pulls behind this one (a truck's trailer), whose volumes its wheel rays pass through.</summary>
+    public PhysicsBody? Towed { get; set; }
+
+    /// <summary>Whether this body is kinematic and its object sits somewhere below the other body's object: it moves with that body and must not push it.</summary>
+    public bool IsHeldBy(PhysicsBody other)
+    {
+        if (Owner is not { Kinematic: true } || other.Owner is null)
+            return false;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t == other.Transform)
+                return true;
+        }
+        return false;
+    }
 
     public bool IsDynamic => Owner is { Kinematic: false };
 
@@ -159,6 +181,7 @@ internal sealed class PhysicsBody
                 Engine.AngularVelocity = JVector.Zero;
             }
         }
+        World.MotionChanged();
         Engine.AffectedByGravity = Owner.GravityEnabled;
         Engine.Damping = (PerStep(Owner.LinearDamping), PerStep(Owner.AngularDamping));
         Engine.SetActivationState(true);

@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     private readonly List<(CollisionVolume A, CollisionVolume B, Vector3 Point, Vector3 Normal, float Speed)> _contacts = [];
     private readonly List<VolumePair> _enters = [];
     private readonly List<CollisionVolume> _stillTriggers = [];
+    private bool _stillTriggersDirty = true;
+    private readonly List<PhysicsBody> _moved = [];
 
     private void OnBeginCollide(Arbiter arbiter)
     {
@@ -34,21 +36,32 @@ public sealed partial class PhysicsWorld
         _contacts.Add((a, b, point, -normal, speed));
     }
 
+    private void MarkMoved(PhysicsBody body)
+    {
+        if (body.Moved)
+            return;
+        body.Moved = true;
+        _moved.Add(body);
+    }
+
     /// <summary>The engine never checks two bodies that are both not dynamic: look for those trigger overlaps ourselves.</summary>
     private void FindStillTriggerOverlaps()
     {
-        _stillTriggers.Clear();
-        foreach (var volume in _volumes)
+        if (_stillTriggersDirty)
         {
-            if (volume.IsTrigger && volume.Attachment is { IsDynamic: false })
-                _stillTriggers.Add(volume);
+            _stillTriggers.Clear();
+            foreach (var volume in _volumes)
+            {
+                if (volume.IsTrigger && volume.Attachment is { IsDynamic: false })
+                    _stillTriggers.Add(volume);
+            }
+            _stillTriggersDirty = false;
         }
-        foreach (var body in _bodies)
+        foreach (var body in _moved)
         {
-            if (!body.Moved)
-                continue;
             body.Moved = false;
-            if (body.IsDynamic)
+            // With no still trigger about, only a moving trigger can meet something.
+            if ((_stillTriggers.Count == 0 && body.TriggerCount == 0) || body.IsDynamic)
                 continue;
             foreach (var volume in body.Volumes)
             {
@@ -63,6 +76,7 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        _moved.Clear();
     }
 
     private void CollectReports()

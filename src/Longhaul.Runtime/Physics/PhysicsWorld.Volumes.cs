@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
             body.Engine.AngularVelocity = component.StoredAngularVelocity.ToJitter();
         }
         _bodies.Add(body);
+        _writeOrderDirty = true;
         _structureDirty = true;
     }
 
@@ -83,25 +84,54 @@ public sealed partial class PhysicsWorld
         _structureDirty = true;
     }
 
-    /// <summary>Puts every volume on the body it now belongs to, as the hierarchy stands.</summary>
+    internal void MotionChanged() => _stillTriggersDirty = true;
+
+    /// <summary>
+    /// Puts every volume on the body it now belongs to, as the hierarchy stands. Looking for the body
+    /// above a volume is left for when bodies or volumes came or went, or the volume itself moved.
+    /// </summary>
     private void RefreshVolumes()
     {
+        var rebuilt = false;
         foreach (var volume in _volumes)
         {
+            if (!_structureDirty && !volume.NeedsRebuild && StillFits(volume))
+                continue;
             var owner = volume.AlwaysStatic ? null : Owner(volume);
             var chain = ChainVersion(volume.Transform, owner?.Transform);
+            volume.SeenWorldVersion = volume.Transform.WorldVersion;
             var current = volume.Attachment;
             if (!volume.NeedsRebuild && current is not null && current.Owner == owner && (owner is null || chain == volume.ChainVersion))
                 continue;
             Detach(volume);
             Attach(volume, owner, chain);
+            rebuilt = true;
         }
-        foreach (var body in _bodies)
+        if (rebuilt || _structureDirty)
         {
-            if (body.MassDirty)
-                UpdateMass(body);
+            foreach (var body in _bodies)
+            {
+                if (body.MassDirty)
+                    UpdateMass(body);
+            }
+            _stillTriggersDirty = true;
         }
         _structureDirty = false;
+    }
+
+    /// <summary>
+    /// True while a volume surely stays as it is attached: on a rigid body, nothing between the two
+    /// moved; standing on its own, it has not moved (a move may have put it under a body).
+    /// </summary>
+    private static bool StillFits(CollisionVolume volume)
+    {
+        if (volume.Attachment is not { } body)
+            return false;
+        if (volume.AlwaysStatic)
+            return true;
+        return body.Owner is { } owner
+            ? ChainVersion(volume.Transform, owner.Transform) == volume.ChainVersion
+            : volume.Transform.WorldVersion == volume.SeenWorldVersion;
     }
 
     private static RigidBody? Owner(CollisionVolume volume)
@@ -153,6 +183,7 @@ public sealed partial class PhysicsWorld
             body.ApplyMotionSettings();
             body.PlaceFromTransform();
             _bodies.Add(body);
+            _writeOrderDirty = true;
             rotation = Quaternion.Identity;
             offset = Vector3.Zero;
         }
@@ -200,6 +231,7 @@ public sealed partial class PhysicsWorld
     private void RemoveEngineBody(PhysicsBody body)
     {
         _bodies.Remove(body);
+        _writeOrderDirty = true;
         if (body.Engine.IsValid)
             _world.Remove(body.Engine);
         foreach (var volume in body.Volumes)
@@ -217,9 +249,12 @@ public sealed partial class PhysicsWorld
     {
         body.MassDirty = false;
         var friction = 0f;
+        body.TriggerCount = 0;
         foreach (var volume in body.Volumes)
         {
-            if (!volume.IsTrigger)
+            if (volume.IsTrigger)
+                body.TriggerCount++;
+            else
                 friction = Math.Max(friction, volume.Friction);
         }
         if (body.Volumes.Count > 0)

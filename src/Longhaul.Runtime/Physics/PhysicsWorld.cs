@@ -1,7 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Longhaul.Runtime.App;
 using EngineBody = Jitter2.Dynamics.RigidBody;
 
@@ -11,7 +9,8 @@ namespace Longhaul.Runtime.Physics;
 /// The run's physics: the one place that talks to the physics engine. It steps in the run's fixed
 /// step (so it stands still at time scale 0), keeps bodies and transforms in agreement, hands out
 /// trigger and collision reports after each step, answers ray casts and keeps the last two poses of
-/// every body for smooth drawing.
+/// every body for smooth drawing. Each step: bodies follow the transforms game code moved, the joints'
+/// and then the wheels' physics-step moments run, the engine steps, transforms follow the bodies.
 /// </summary>
 public sealed partial class PhysicsWorld : RunSystem, IDisposable
 {
@@ -21,13 +20,8 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _writeOrder = [];
-    private readonly List<IPhysicsStepper> _joints = [];
-    private readonly List<IPhysicsStepper> _steppers = [];
-    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private bool _writeOrderDirty;
     private readonly Action<Jitter2.Dynamics.Arbiter> _onBeginCollide;
-    private PhysicsBody? _rayIgnore;
-    private PhysicsBody? _rayIgnoreToo;
-    private bool _rayTriggers;
     private bool _transformsSynced;
     private double _steppedTime;
     private bool _disposed;
@@ -64,6 +58,21 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// Milliseconds the engine itself spent in the last step, by its own stage timings: for benchmarks
+    /// that weigh the engine's share of a physics step (the runtime keeps no clock of its own).
+    /// </summary>
+    public double EngineStepMilliseconds
+    {
+        get
+        {
+            var sum = 0.0;
+            foreach (var stage in _world.DebugTimings)
+                sum += stage;
+            return sum;
+        }
+    }
+
     /// <summary>How far game time has run past the last step, as a fraction of a step: the factor for drawing interpolated poses.</summary>
     public float InterpolationFactor =>
         (float)Math.Clamp((Run.Clock.GameTime - _steppedTime) / Timing.Clock.FixedStep, 0, 1);
@@ -73,56 +82,9 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
 
     internal void WheelsChanged() => WheelVersion++;
 
-    internal void AddStepper(IPhysicsStepper stepper, bool isJoint)
-    {
-        var list = isJoint ? _joints : _steppers;
-        if (!list.Contains(stepper))
-            list.Add(stepper);
-    }
-
-    internal void RemoveStepper(IPhysicsStepper stepper)
-    {
-        _joints.Remove(stepper);
-        _steppers.Remove(stepper);
-    }
-
     internal World Engine => _world;
 
-    /// <summary>The first active hitch joint pulled by the body (a truck's trailer), if any.</summary>
-    internal HitchJoint? HitchTo(RigidBody body)
-    {
-        foreach (var joint in _joints)
-        {
-            if (joint is HitchJoint hitch && hitch.ConnectedTo == body)
-                return hitch;
-        }
-        return null;
-    }
-
     internal ContactRules Rules => _rules;
-
-    /// <summary>
-    /// The first volume along a ray, within maxDistance metres. Trigger volumes count unless
-    /// includeTriggers is false; the ignored body's volumes never do.
-    /// </summary>
-    public bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null, bool includeTriggers = true) =>
-        CastRay(origin, direction, maxDistance, ignore?.Body, null, includeTriggers, out hit);
-
-    internal bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, PhysicsBody? ignore, PhysicsBody? ignoreToo, bool includeTriggers, out RayHit hit)
-    {
-        hit = default;
-        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || !(maxDistance > 0) || direction.LengthSquared() < 1e-12f)
-            return false;
-        EnsureCurrent();
-        var dir = Vector3.Normalize(direction);
-        (_rayIgnore, _rayIgnoreToo, _rayTriggers) = (ignore, ignoreToo, includeTriggers);
-        var found = _world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
-        _rayIgnore = _rayIgnoreToo = null;
-        if (!found || proxy is not RigidBodyShape shape || !_volumeOfShape.TryGetValue(shape.ShapeId, out var volume))
-            return false;
-        hit = new RayHit(volume, origin + dir * lambda, normal.ToNumerics(), lambda);
-        return true;
-    }
 
     /// <summary>
     /// Where to draw an object this frame: its place on the nearest body at or above it, with that
@@ -146,15 +108,12 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     {
         RefreshVolumes();
         SyncFromTransforms();
-        foreach (var joint in _joints.ToArray())
-            joint.BeforeStep(step);
-        foreach (var stepper in _steppers.ToArray())
-            stepper.BeforeStep(step);
+        Run.Lifecycle.RunPhysicsStep(Scenes.StepPhase.Joints);
+        Run.Lifecycle.RunPhysicsStep(Scenes.StepPhase.Wheels);
         _rules.TriggerOverlaps.Clear();
         _world.Step(step, false);
         StepCount++;
         _steppedTime += step;
-        GuardStates();
         WriteBack();
         FindStillTriggerOverlaps();
         CollectReports();
@@ -183,8 +142,9 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     internal void SyncFromTransform(PhysicsBody body)
     {
         body.PlaceFromTransform();
+        _writeOrderDirty = true;
         // A jump is a move too: a kinematic body put into a still trigger must be seen entering it.
-        body.Moved = true;
+        MarkMoved(body);
         body.Engine.SetActivationState(true);
     }
 
@@ -203,57 +163,42 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
             if (body.Transform.WorldVersion == body.SeenWorldVersion)
                 continue;
             body.PlaceFromTransform();
-            body.Moved = true;
+            MarkMoved(body);
+            // Game code moved or reparented it: the order of writing back may no longer hold.
+            _writeOrderDirty = true;
             if (body.Owner is not null)
                 body.Engine.SetActivationState(true);
         }
         _transformsSynced = true;
     }
 
-    private void GuardStates()
-    {
-        foreach (var body in _bodies)
-        {
-            if (body.Owner is null || body.CheckState() || body.ReportedBadState)
-                continue;
-            body.ReportedBadState = true;
-            Run.Log.Error($"Physics: '{body.Transform.SceneObject.Name}' reached a non-finite state and was put back to its last good pose.");
-        }
-    }
-
+    /// <summary>Each rigid body's transform follows its engine body, once the engine body is known to be finite.</summary>
     private void WriteBack()
     {
-        _writeOrder.Clear();
-        foreach (var body in _bodies)
-        {
-            if (body.Owner is not null)
-                _writeOrder.Add(body);
-            else
-                body.AdvancePose(body.CurrentPose);
-        }
-        // Parents first, so a child body (a trailer under its truck) is written into its parent's new frame.
-        _writeOrder.Sort(static (a, b) =>
-        {
-            var byDepth = Depth(a.Transform).CompareTo(Depth(b.Transform));
-            return byDepth != 0 ? byDepth : a.Serial.CompareTo(b.Serial);
-        });
+        if (_writeOrderDirty)
+            SortWriteOrder();
         foreach (var body in _writeOrder)
         {
-            var moves = body.IsDynamic ? body.IsAwake : body.Driven;
-            if (!moves)
+            var dynamic = body.IsDynamic;
+            // Only contacts can drive a body to a non-finite state; a kinematic one goes where it is told.
+            if (dynamic)
+                Guard(body);
+            var moves = dynamic ? body.IsAwake : body.Driven;
+            if (moves)
+            {
+                var pose = body.EnginePose();
+                body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+                body.AdvancePose(pose);
+                if (!dynamic)
+                    MarkMoved(body);
+            }
+            else
             {
                 body.AdvancePose(body.CurrentPose);
-                continue;
             }
-            var pose = body.EnginePose();
-            body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
-            body.AdvancePose(pose);
-            body.Moved = body.Moved || !body.IsDynamic;
-        }
-        foreach (var body in _bodies)
-        {
+            // Parents are written first, so this body's world version is final once it is written.
             body.SeenWorldVersion = body.Transform.WorldVersion;
-            if (body.Owner is { Kinematic: true })
+            if (!dynamic)
             {
                 // A kinematic body moves only while driven.
                 body.Engine.Velocity = default;
@@ -263,22 +208,38 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// The rigid bodies parents first, so a child body (a trailer under its truck) is written into its
+    /// parent's new frame; sorted again only when bodies come or go or game code moves one.
+    /// </summary>
+    private void SortWriteOrder()
+    {
+        _writeOrder.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.Owner is null)
+                continue;
+            body.Depth = Depth(body.Transform);
+            _writeOrder.Add(body);
+        }
+        _writeOrder.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Serial.CompareTo(b.Serial));
+        _writeOrderDirty = false;
+    }
+
+    private void Guard(PhysicsBody body)
+    {
+        if (body.CheckState() || body.ReportedBadState)
+            return;
+        body.ReportedBadState = true;
+        Run.Log.Error($"Physics: '{body.Transform.SceneObject.Name}' reached a non-finite state and was put back to its last good pose.");
+    }
+
     private static int Depth(Scenes.Transform t)
     {
         var depth = 0;
         for (var p = t.Parent; p is not null; p = p.Parent)
             depth++;
         return depth;
-    }
-
-    private bool RayAccepts(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape shape || !_volumeOfShape.TryGetValue(shape.ShapeId, out var volume))
-            return false;
-        if (!_rayTriggers && volume.IsTrigger)
-            return false;
-        var body = volume.Attachment;
-        return body != _rayIgnore && body != _rayIgnoreToo;
     }
 
     private EngineBody CreateEngineBody()

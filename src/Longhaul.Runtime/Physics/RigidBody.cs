@@ -18,27 +18,28 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private float _linearDamping = 0.05f;
     private float _angularDamping = 0.1f;
+    private bool _refusedMotion;
 
-    /// <summary>Kilograms.</summary>
+    /// <summary>Kilograms, from 0.01 (a can) to 10,000,000 (a long freight train).</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0) || !float.IsFinite(value) || value == _mass)
+            if (SettingCheck.Range(nameof(RigidBody), value, 0.01f, 10_000_000, "kg") == _mass)
                 return;
             _mass = value;
             Body?.World.MassChanged(Body);
         }
     }
 
-    /// <summary>The centre of mass in this object's space; low for vehicles.</summary>
+    /// <summary>The centre of mass in this object's space, within 100 m of it; low for vehicles.</summary>
     public Vector3 CenterOfMass
     {
         get => _centerOfMass;
         set
         {
-            if (!JitterMath.IsFinite(value) || value == _centerOfMass)
+            if (SettingCheck.Offset(nameof(RigidBody), value, 100) == _centerOfMass)
                 return;
             _centerOfMass = value;
             Body?.World.RebuildBody(Body);
@@ -80,7 +81,10 @@ public sealed class RigidBody : Component
         set
         {
             if (!JitterMath.IsFinite(value))
+            {
+                RefuseMotion("velocity");
                 return;
+            }
             _velocity = value;
             Body?.SetVelocity(value);
         }
@@ -93,7 +97,10 @@ public sealed class RigidBody : Component
         set
         {
             if (!JitterMath.IsFinite(value))
+            {
+                RefuseMotion("angular velocity");
                 return;
+            }
             _angularVelocity = value;
             Body?.SetAngularVelocity(value);
         }
@@ -105,7 +112,7 @@ public sealed class RigidBody : Component
         get => _linearDamping;
         set
         {
-            _linearDamping = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : _linearDamping;
+            _linearDamping = SettingCheck.Range(nameof(RigidBody), value, 0, 1);
             Body?.ApplyMotionSettings();
         }
     }
@@ -116,7 +123,7 @@ public sealed class RigidBody : Component
         get => _angularDamping;
         set
         {
-            _angularDamping = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : _angularDamping;
+            _angularDamping = SettingCheck.Range(nameof(RigidBody), value, 0, 1);
             Body?.ApplyMotionSettings();
         }
     }
@@ -137,19 +144,26 @@ public sealed class RigidBody : Component
     {
         if (JitterMath.IsFinite(impulse) && JitterMath.IsFinite(worldPoint))
             Body?.ApplyImpulse(impulse, worldPoint);
+        else
+            RefuseMotion("impulse");
     }
 
     public void ApplyImpulse(Vector3 impulse)
     {
         if (JitterMath.IsFinite(impulse))
             Body?.ApplyImpulse(impulse, null);
+        else
+            RefuseMotion("impulse");
     }
 
-    /// <summary>Puts the object and its body at a new pose at once, with no motion in between.</summary>
+    /// <summary>Puts the object and its body at a new pose at once, with no motion in between; a non-finite pose is refused and logged.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+        {
+            SceneObject.Run.Log.Error($"Physics: '{SceneObject.Name}' was not teleported: position {position} and rotation {rotation} are not a finite pose.");
             return;
+        }
         Transform.SetPositionAndRotation(position, rotation);
         Body?.World.SyncFromTransform(Body);
     }
@@ -162,12 +176,23 @@ public sealed class RigidBody : Component
     {
         if (JitterMath.IsFinite(position) && JitterMath.IsFinite(rotation))
             Body?.DriveTo(position, rotation);
+        else
+            RefuseMotion("drive target");
     }
 
     /// <summary>The pose drawn at a fraction of the way from the previous physics step to the last one.</summary>
     public BodyPose InterpolatedPose(float t) => Body?.InterpolatedPose(t) ?? Pose;
 
     internal Vector3 StoredVelocity => _velocity;
+
+    /// <summary>Logs the first refused motion of this body only: those calls tend to come every step.</summary>
+    private void RefuseMotion(string what)
+    {
+        if (_refusedMotion)
+            return;
+        _refusedMotion = true;
+        SceneObject.Run.Log.Error($"Physics: '{SceneObject.Name}' refused a non-finite {what}; later ones go unlogged.");
+    }
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
@@ -183,5 +208,9 @@ public sealed class RigidBody : Component
         SceneObject.Run.Systems.Get<PhysicsWorld>().RemoveBody(this);
     }
 
-    protected override void OnCopied() => Body = null;
+    protected override void OnCopied()
+    {
+        Body = null;
+        _refusedMotion = false;
+    }
 }

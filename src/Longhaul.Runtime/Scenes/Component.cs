@@ -30,6 +30,9 @@ public abstract class Component
 
     internal long CreationOrder { get; set; }
 
+    /// <summary>Where in each physics step <see cref="OnPhysicsStep"/> runs; only the runtime's joints and wheels differ.</summary>
+    internal virtual StepPhase StepPhase => StepPhase.Behaviours;
+
     /// <summary>A disabled component gets no moments but its deactivation; enabling it again activates it.</summary>
     public bool Enabled
     {
@@ -109,6 +112,10 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Every physics step, before the step's physics: whatever is set here (the driving input, a
+    /// teleport, a kinematic drive) is what the joints, the vehicles and the engine work with in this step.
+    /// </summary>
     protected internal virtual void OnPhysicsStep()
     {
     }

@@ -9,14 +9,15 @@ namespace Longhaul.Runtime.Scenes;
 /// creation of all active objects of a loaded scene before any first frame; an inactive object's
 /// components created at its first activation, each followed at once by its activation; first
 /// frame before the first every-frame moment. Removals asked for during a frame take effect at
-/// the end of that frame.
+/// the end of that frame. Physics-step moments run by <see cref="StepPhase"/>: the behaviours' before
+/// the systems' physics, the runtime's joints and wheels inside the physics world's step.
 /// </summary>
 public sealed class Lifecycle
 {
     private readonly AppRun _run;
     private readonly MomentList _frame = new();
     private readonly MomentList _late = new();
-    private readonly MomentList _physics = new();
+    private readonly MomentList[] _physics = [new(), new(), new()];
     private readonly List<Component> _awaitingFirstFrame = [];
     private readonly List<object> _pendingRemovals = [];
     private long _nextCreationOrder;
@@ -35,7 +36,7 @@ public sealed class Lifecycle
         if (late)
             _late.Add(component);
         if (physics)
-            _physics.Add(component);
+            _physics[(int)component.StepPhase].Add(component);
         var obj = component.SceneObject;
         if (!obj.Scene.IsBuilding && obj.ActiveInHierarchy)
             Wake(component);
@@ -112,7 +113,9 @@ public sealed class Lifecycle
 
     internal void RunLateFrame() => Walk(_late, "OnLateFrame", c => c.OnLateFrame());
 
-    internal void RunPhysicsStep() => Walk(_physics, "OnPhysicsStep", c => c.OnPhysicsStep());
+    internal void RunPhysicsStep() => RunPhysicsStep(StepPhase.Behaviours);
+
+    internal void RunPhysicsStep(StepPhase phase) => Walk(_physics[(int)phase], "OnPhysicsStep", c => c.OnPhysicsStep());
 
     /// <summary>Hands a trigger entry to every created component of an active object.</summary>
     public void SendTriggerEnter(SceneObject target, SceneObject other)
@@ -279,6 +282,7 @@ public sealed class Lifecycle
         component.MarkRemoved();
         _frame.NoteRemoval();
         _late.NoteRemoval();
-        _physics.NoteRemoval();
+        foreach (var phase in _physics)
+            phase.NoteRemoval();
     }
 }

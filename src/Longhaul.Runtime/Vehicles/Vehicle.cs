@@ -10,14 +10,28 @@ namespace Longhaul.Runtime.Vehicles;
 /// is on, and turns it into wheel work: an engine with a force and a power limit through a single
 /// ratio, service brake and handbrake, steering that narrows with speed, and anti-roll. Brake held at
 /// a standstill reverses. With control off it coasts, brakes on <see cref="BrakeInput"/> and holds still once stopped.
+/// Each tuning setting refuses a value outside its physical range with an <see cref="ArgumentOutOfRangeException"/>.
 /// </summary>
-public sealed class Vehicle : Component, IPhysicsStepper
+public sealed class Vehicle : Component
 {
     private const float StandstillSpeed = 0.5f;
 
     private WheelSet _wheels = new();
+    private RigidBody? _body;
     private float _steer;
     private float _brakeInput;
+    private float _maxPower = 230_000;
+    private float _maxDriveForce = 32_000;
+    private float _topSpeed = 25;
+    private float _maxReverseSpeed = 5;
+    private float _maxBrakeForce = 80_000;
+    private float _maxSteerAngle = 35;
+    private float _highSpeedSteerAngle = 7;
+    private float _steerFadeSpeed = 22;
+    private float _steerRate = 80;
+    private float _antiRollRate = 150_000;
+    private float _dragArea = 5;
+    private float _rollingResistance = 0.008f;
 
     /// <summary>While false the driver's input is ignored: no throttle, no steering.</summary>
     public bool ControlEnabled { get; set; } = true;
@@ -33,38 +47,86 @@ public sealed class Vehicle : Component, IPhysicsStepper
     public DrivingInput? Input { get; set; }
 
     /// <summary>Watts at the wheels.</summary>
-    public float MaxPower { get; set; } = 230_000;
+    public float MaxPower
+    {
+        get => _maxPower;
+        set => _maxPower = SettingCheck.Range(nameof(Vehicle), value, 1, 5_000_000, "W");
+    }
 
     /// <summary>Newtons at the wheels at low speed.</summary>
-    public float MaxDriveForce { get; set; } = 32_000;
+    public float MaxDriveForce
+    {
+        get => _maxDriveForce;
+        set => _maxDriveForce = SettingCheck.Range(nameof(Vehicle), value, 1, 1_000_000, "N");
+    }
 
     /// <summary>Metres per second where the governor cuts the drive.</summary>
-    public float TopSpeed { get; set; } = 25;
+    public float TopSpeed
+    {
+        get => _topSpeed;
+        set => _topSpeed = SettingCheck.Range(nameof(Vehicle), value, 0.1f, 150, "m/s");
+    }
 
-    public float MaxReverseSpeed { get; set; } = 5;
+    public float MaxReverseSpeed
+    {
+        get => _maxReverseSpeed;
+        set => _maxReverseSpeed = SettingCheck.Range(nameof(Vehicle), value, 0, 50, "m/s");
+    }
 
     /// <summary>Newtons of all brakes together at full brake.</summary>
-    public float MaxBrakeForce { get; set; } = 80_000;
+    public float MaxBrakeForce
+    {
+        get => _maxBrakeForce;
+        set => _maxBrakeForce = SettingCheck.Range(nameof(Vehicle), value, 0, 2_000_000, "N");
+    }
 
     /// <summary>Degrees of wheel angle at full lock when standing.</summary>
-    public float MaxSteerAngle { get; set; } = 35;
+    public float MaxSteerAngle
+    {
+        get => _maxSteerAngle;
+        set => _maxSteerAngle = SettingCheck.Range(nameof(Vehicle), value, 0, 80, "degrees");
+    }
 
     /// <summary>Degrees of wheel angle at full lock at <see cref="SteerFadeSpeed"/> and above.</summary>
-    public float HighSpeedSteerAngle { get; set; } = 7;
+    public float HighSpeedSteerAngle
+    {
+        get => _highSpeedSteerAngle;
+        set => _highSpeedSteerAngle = SettingCheck.Range(nameof(Vehicle), value, 0, 80, "degrees");
+    }
 
-    public float SteerFadeSpeed { get; set; } = 22;
+    public float SteerFadeSpeed
+    {
+        get => _steerFadeSpeed;
+        set => _steerFadeSpeed = SettingCheck.Range(nameof(Vehicle), value, 0.1f, 150, "m/s");
+    }
 
     /// <summary>Degrees per second the wheels turn towards the asked angle.</summary>
-    public float SteerRate { get; set; } = 80;
+    public float SteerRate
+    {
+        get => _steerRate;
+        set => _steerRate = SettingCheck.Range(nameof(Vehicle), value, 1, 1000, "degrees per second");
+    }
 
     /// <summary>Newtons per metre of compression difference across an axle.</summary>
-    public float AntiRollRate { get; set; } = 150_000;
+    public float AntiRollRate
+    {
+        get => _antiRollRate;
+        set => _antiRollRate = SettingCheck.Range(nameof(Vehicle), value, 0, 10_000_000, "N/m");
+    }
 
     /// <summary>Drag coefficient times frontal area, square metres.</summary>
-    public float DragArea { get; set; } = 5;
+    public float DragArea
+    {
+        get => _dragArea;
+        set => _dragArea = SettingCheck.Range(nameof(Vehicle), value, 0, 100, "square metres");
+    }
 
     /// <summary>Share of the load that rolling costs.</summary>
-    public float RollingResistance { get; set; } = 0.008f;
+    public float RollingResistance
+    {
+        get => _rollingResistance;
+        set => _rollingResistance = SettingCheck.Range(nameof(Vehicle), value, 0, 0.5f);
+    }
 
     /// <summary>Metres per second along the truck's forward axis; negative when reversing.</summary>
     public float Speed => Body?.Body is { } b ? Vector3.Dot(b.Velocity, b.Forward) : 0;
@@ -83,7 +145,8 @@ public sealed class Vehicle : Component, IPhysicsStepper
 
     public int GroundedWheels => _wheels.GroundedCount;
 
-    public RigidBody? Body => GetComponent<RigidBody>();
+    /// <summary>The rigid body on the truck's object, looked up again only once it is gone.</summary>
+    public RigidBody? Body => _body is { IsLive: true } ? _body : _body = GetComponent<RigidBody>();
 
     /// <summary>Stops the truck dead where it is, as when it is put back on the road.</summary>
     public void Halt()
@@ -97,14 +160,17 @@ public sealed class Vehicle : Component, IPhysicsStepper
             wheel.SpinSpeed = 0;
     }
 
-    void IPhysicsStepper.BeforeStep(float step)
+    internal override StepPhase StepPhase => StepPhase.Wheels;
+
+    protected internal override void OnPhysicsStep()
     {
         if (Body is not { Body: { } body } component || !body.IsDynamic)
             return;
+        var step = Timing.Clock.FixedStep;
         var world = World;
         _wheels.Refresh(component, world);
         var input = Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
-        var speed = Speed;
+        var speed = Vector3.Dot(body.Velocity, body.Forward);
         var (throttle, brake, steering, handbrake) = ControlEnabled
             ? (input.Throttle, input.Brake, input.Steering, input.Handbrake)
             : (0f, BrakeInput, 0f, false);
@@ -137,28 +203,20 @@ public sealed class Vehicle : Component, IPhysicsStepper
         var turn = SteerRate * step;
         _steer += Math.Clamp(target - _steer, -turn, turn);
 
-        _wheels.Step(world, body, Towed(component)?.Body, new WheelDrive(drive, braking, handbrake, _steer, AntiRollRate), step);
+        _wheels.Step(world, body, body.Towed, new WheelDrive(drive, braking, handbrake, _steer, AntiRollRate), step);
         Resist(body, step);
     }
 
-    protected internal override void OnActivate() => World.AddStepper(this, isJoint: false);
-
-    protected internal override void OnDeactivate()
-    {
-        World.RemoveStepper(this);
-        _wheels.Clear();
-    }
+    protected internal override void OnDeactivate() => _wheels.Clear();
 
     protected override void OnCopied()
     {
         _wheels = new WheelSet();
+        _body = null;
         _steer = 0;
     }
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
-
-    /// <summary>The body hitched behind this one, whose volumes the wheel rays must not hit.</summary>
-    private RigidBody? Towed(RigidBody self) => World.HitchTo(self)?.GetComponent<RigidBody>();
 
     private void Resist(PhysicsBody body, float step)
     {

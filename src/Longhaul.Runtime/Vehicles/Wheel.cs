@@ -11,18 +11,46 @@ namespace Longhaul.Runtime.Vehicles;
 /// </summary>
 public sealed class Wheel : Component
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _suspensionTravel = 0.3f;
+    private float _springRate;
+    private float _damperRate;
+    private float _grip = 1f;
 
-    public float SuspensionTravel { get; set; } = 0.3f;
+    /// <summary>Metres.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = SettingCheck.Range(nameof(Wheel), value, 0.05f, 5, "m");
+    }
+
+    /// <summary>Metres the wheel can hang below its object.</summary>
+    public float SuspensionTravel
+    {
+        get => _suspensionTravel;
+        set => _suspensionTravel = SettingCheck.Range(nameof(Wheel), value, 0.01f, 3, "m");
+    }
 
     /// <summary>Newtons per metre of compression; 0 chooses one from the body's mass.</summary>
-    public float SpringRate { get; set; }
+    public float SpringRate
+    {
+        get => _springRate;
+        set => _springRate = SettingCheck.Range(nameof(Wheel), value, 0, 100_000_000, "N/m");
+    }
 
     /// <summary>Newton-seconds per metre; 0 chooses one from the spring and the body's mass.</summary>
-    public float DamperRate { get; set; }
+    public float DamperRate
+    {
+        get => _damperRate;
+        set => _damperRate = SettingCheck.Range(nameof(Wheel), value, 0, 10_000_000, "N s/m");
+    }
 
     /// <summary>Tyre friction coefficient: the largest force is Grip times the load.</summary>
-    public float Grip { get; set; } = 1f;
+    public float Grip
+    {
+        get => _grip;
+        set => _grip = SettingCheck.Range(nameof(Wheel), value, 0, 5);
+    }
 
     public bool Steered { get; set; }
 

@@ -17,6 +17,7 @@ internal sealed class WheelSet
     private readonly List<Wheel> _wheels = [];
     private readonly List<(Wheel Left, Wheel Right)> _axles = [];
     private readonly List<RayHit?> _hits = [];
+    private readonly List<Vector3> _mounts = [];
     private int _version = -1;
     private RigidBody? _body;
 
@@ -79,10 +80,13 @@ internal sealed class WheelSet
     private void CastRays(PhysicsWorld world, PhysicsBody body, PhysicsBody? partner, Vector3 up)
     {
         _hits.Clear();
+        _mounts.Clear();
         GroundedCount = 0;
         foreach (var wheel in _wheels)
         {
+            // Where the wheel hangs is wanted again for the springs: the walk up the hierarchy is done once.
             var mount = wheel.Transform.Position;
+            _mounts.Add(mount);
             if (world.CastRay(mount, -up, wheel.RayLength, body, partner, includeTriggers: false, out var hit))
             {
                 _hits.Add(hit);
@@ -105,8 +109,9 @@ internal sealed class WheelSet
     private void SpringForces(PhysicsBody body, Vector3 up, float antiRollRate)
     {
         var sprung = body.Mass * 9.81f / _wheels.Count;
-        foreach (var wheel in _wheels)
+        for (var i = 0; i < _wheels.Count; i++)
         {
+            var wheel = _wheels[i];
             if (!wheel.Grounded)
             {
                 wheel.SuspensionForce = 0;
@@ -114,7 +119,7 @@ internal sealed class WheelSet
             }
             var rate = wheel.SpringRate > 0 ? wheel.SpringRate : sprung / (RestShare * wheel.SuspensionTravel);
             var damper = wheel.DamperRate > 0 ? wheel.DamperRate : 2 * DampingRatio * MathF.Sqrt(rate * sprung / 9.81f);
-            var closing = -Vector3.Dot(body.PointVelocity(wheel.Transform.Position), up);
+            var closing = -Vector3.Dot(body.PointVelocity(_mounts[i]), up);
             wheel.SuspensionForce = rate * wheel.Compression + damper * closing;
         }
         foreach (var (left, right) in _axles)
@@ -140,6 +145,7 @@ internal sealed class WheelSet
             driven += wheel.Driven && wheel.Grounded ? 1 : 0;
             braked += wheel.Braked ? 1 : 0;
         }
+        var ahead = body.Forward;
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];
@@ -152,8 +158,9 @@ internal sealed class WheelSet
                 continue;
             }
             var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
-            var heading = Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * MathF.PI / 180);
-            var forward = Vector3.Transform(body.Forward, heading);
+            var forward = wheel.SteerAngle == 0
+                ? ahead
+                : Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(up, wheel.SteerAngle * MathF.PI / 180));
             forward -= normal * Vector3.Dot(forward, normal);
             if (forward.LengthSquared() < 1e-6f)
                 continue;

@@ -114,4 +114,28 @@ public class AttemptTests(ITestOutputHelper output)
         Assert.False(scene.Manager.pausePage!.ActiveSelf);
         Assert.Equal(1, scene.Game.Run.Clock.TimeScale);
     }
+
+    [Fact]
+    public void Backing_into_the_trailer_at_full_reverse_couples_it_without_throwing_the_truck()
+    {
+        using var scene = new DrivingScene();
+        scene.Game.Driving.Brake = 1;
+        var highest = 0f;
+        Assert.True(scene.Game.StepUntil(() =>
+        {
+            highest = MathF.Max(highest, scene.Truck.Transform.Position.Y);
+            return scene.Trailer.trailerAttached;
+        }, 20));
+        scene.Game.Driving.Brake = 0;
+        scene.Game.Driving.Throttle = 1;
+        for (var i = 0; i < 6 * 60; i++)
+        {
+            scene.Game.Step();
+            highest = MathF.Max(highest, scene.Truck.Transform.Position.Y);
+        }
+        output.WriteLine($"highest {highest:0.00} m, speed {scene.Truck.SpeedKmh:0} km/h");
+        Assert.True(highest < 1, $"the truck was thrown {highest:0.0} m up");
+        Assert.False(scene.Run.isCollided);
+        Assert.True(scene.Truck.Speed > 5);
+    }
 }

@@ -43,6 +43,19 @@ public class PathMoverTests
     }
 
     [Fact]
+    public void New_waypoints_for_a_running_car_take_it_along_the_new_path()
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 100)], 10));
+        scene.StepSeconds(1);
+        mover!.Waypoints.Clear();
+        mover.Waypoints.AddRange([new(0, 1, 0), new(100, 1, 0)]);
+        scene.StepSeconds(2);
+        Assert.InRange(mover.Transform.Position.X, 28, 32);
+        Assert.Equal(0, mover.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void A_paused_car_stands_still_until_resumed()
     {
         PathMover? mover = null;

@@ -134,6 +134,39 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_volume_joins_the_body_it_is_put_under_moves_with_its_part_and_turns_into_a_trigger_for_rays()
+    {
+        RigidBody? cart = null;
+        BoxVolume? plank = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            cart = PhysicsScene.Box("cart", Vector3.Zero);
+            cart.GravityEnabled = false;
+            var board = SceneObject.Create("plank");
+            board.Transform.Position = new Vector3(0, 0, 4);
+            plank = board.AddComponent<BoxVolume>();
+            plank.Size = new Vector3(1, 0.2f, 1);
+        });
+        scene.StepSeconds(0.2f);
+        Assert.Null(plank!.Owner);
+        bool Hits(float z, bool triggers = true) =>
+            scene.World.CastRay(new Vector3(0, 3, z), -Vector3.UnitY, 5, out var hit, includeTriggers: triggers) && hit.SceneObject == plank.SceneObject;
+
+        plank.Transform.SetParent(cart!.Transform);
+        scene.Harness.Step();
+        Assert.Equal(cart, plank.Owner);
+
+        plank.Transform.LocalPosition = new Vector3(0, 0, 7);
+        scene.Harness.Step();
+        Assert.True(Hits(7), "the plank's shape should have moved with its part");
+        Assert.False(Hits(4));
+
+        plank.IsTrigger = true;
+        Assert.True(Hits(7));
+        Assert.False(Hits(7, triggers: false));
+    }
+
+    [Fact]
     public void Collisions_are_reported_on_both_sides_with_the_other_object()
     {
         RigidBody? box = null;
