@@ -29,6 +29,7 @@ internal static class CommandLine
     private static readonly Option<string?> Gallery = Text("--gallery", "DIR", "save a picture of every level at its start and half-way along into DIR", "a folder");
     private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
     private static readonly Option<string?> TestScene = Text("--test-scene", "NAME", "open one of the host's own test scenes", "a scene name", hidden: true);
+    private static readonly Option<bool> ListButtons = new("--list-buttons") { Description = "print the clickable buttons' window rectangles", Arity = ArgumentArity.Zero, Hidden = true };
 
     private static readonly Command Root = MakeRoot();
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
@@ -61,6 +62,7 @@ internal static class CommandLine
             TestScene = result.GetValue(TestScene),
             Lint = result.GetValue(Lint),
             GalleryDir = result.GetValue(Gallery),
+            ListButtons = result.GetValue(ListButtons),
         };
         return Contradiction(result) is { } contradiction ? (null, contradiction) : (options, null);
     }
@@ -93,7 +95,7 @@ internal static class CommandLine
             return "--windowed and --fullscreen cannot both be given";
         if (Given(Headless))
         {
-            foreach (var windowOnly in new Option[] { Screenshot, Windowed, Fullscreen, Width, Height })
+            foreach (var windowOnly in new Option[] { Screenshot, Windowed, Fullscreen, Width, Height, ListButtons })
             {
                 if (Given(windowOnly))
                     return $"{windowOnly.Name} needs a window; it cannot be used with --headless";
@@ -131,7 +133,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene, ListButtons })
             root.Add(option);
         return root;
     }
