@@ -26,11 +26,11 @@ internal sealed class LintWorld : IDisposable
         _harness.Step();
         Root = root!;
         Layout = layout!;
-        _roads = new Lazy<RoadArea>(() => new RoadArea(Root.GetComponentsInChildren<GroundMesh>().Where(m => m.SceneObject.Name == RoadName)));
+        _roads = new Lazy<RoadArea>(() => new RoadArea(Root.GetComponentsInChildren<GroundMesh>().Where(m => IsRoad(m.SceneObject))));
     }
 
-    /// <summary>What the road's solid surface is called.</summary>
-    public const string RoadName = "road";
+    /// <summary>What the land around the road is called; every other solid surface tagged "Ground" is road or paving.</summary>
+    public const string LandName = "ground";
 
     public SceneObject Root { get; }
 
@@ -58,6 +58,9 @@ internal sealed class LintWorld : IDisposable
     }
 
     private static readonly Vector3[] Nudges = [Vector3.Zero, new(0.013f, 0, 0.007f), new(-0.009f, 0, -0.014f)];
+
+    /// <summary>A surface traffic may drive on: the road, or paving laid beside it (a junction's, a turning bay's).</summary>
+    public static bool IsRoad(SceneObject surface) => surface.CompareTag("Ground") && surface.Name != LandName && surface.GetComponent<GroundMesh>() is not null;
 
     /// <summary>Solid volumes that never move: scenery, buildings, depots, the fixed parts of world actors.</summary>
     public IEnumerable<CollisionVolume> StandingVolumes() =>

@@ -67,7 +67,7 @@ internal static class PlacesCheck
     {
         var hit = context.World.Below(place);
         var detail = what.Length > 0 ? $"{what}, {LintContext.At(place)}" : LintContext.At(place);
-        if (hit is not { SceneObject.Name: LintWorld.RoadName } found)
+        if (hit is not { } found || !LintWorld.IsRoad(found.SceneObject))
         {
             context.Report(field, detail, $"stands over {hit?.SceneObject.Name ?? "nothing"}, not the road");
             return false;

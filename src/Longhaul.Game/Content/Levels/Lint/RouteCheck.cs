@@ -60,7 +60,7 @@ internal static class RouteCheck
                 context.Report(context.PointField(along), LintContext.Metres(along), $"the driving lane jumps {Vector3.Distance(route[i - 1], route[i]):0.0} m between two of its points");
                 return;
             }
-            if (context.World.Below(route[i]) is not { SceneObject.Name: LintWorld.RoadName })
+            if (context.World.Below(route[i]) is not { } below || !LintWorld.IsRoad(below.SceneObject))
             {
                 context.Report(context.PointField(along), LintContext.Metres(along), $"the driving lane leaves the road {LintContext.At(route[i])}");
                 return;
@@ -77,7 +77,7 @@ internal static class RouteCheck
         // Things standing on the road are the scenery check's to report.
         if (!found.SceneObject.CompareTag("Ground"))
             return null;
-        if (found.SceneObject.Name != LintWorld.RoadName)
+        if (!LintWorld.IsRoad(found.SceneObject))
             return $"{part} runs over {found.SceneObject.Name}, not road";
         return MathF.Abs(found.Point.Y - place.Y) > HeightTolerance ? $"the surface under {part} stands {found.Point.Y - place.Y:+0.00;-0.00} m off the route's height" : null;
     }
