@@ -27,6 +27,7 @@ internal static class CommandLine
     private static readonly Option<bool> Autopilot = Flag("--autopilot", "let the autopilot couple the trailer and deliver it");
     private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
     private static readonly Option<string?> TestScene = Text("--test-scene", "NAME", "open one of the host's own test scenes", "a scene name", hidden: true);
+    private static readonly Option<bool> ListButtons = new("--list-buttons") { Description = "print the clickable buttons' window rectangles", Arity = ArgumentArity.Zero, Hidden = true };
 
     private static readonly Command Root = MakeRoot();
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
@@ -57,6 +58,7 @@ internal static class CommandLine
             Truck = result.GetValue(Truck),
             Autopilot = result.GetValue(Autopilot),
             TestScene = result.GetValue(TestScene),
+            ListButtons = result.GetValue(ListButtons),
         };
         return Contradiction(result) is { } contradiction ? (null, contradiction) : (options, null);
     }
@@ -89,7 +91,7 @@ internal static class CommandLine
             return "--windowed and --fullscreen cannot both be given";
         if (Given(Headless))
         {
-            foreach (var windowOnly in new Option[] { Screenshot, Windowed, Fullscreen, Width, Height })
+            foreach (var windowOnly in new Option[] { Screenshot, Windowed, Fullscreen, Width, Height, ListButtons })
             {
                 if (Given(windowOnly))
                     return $"{windowOnly.Name} needs a window; it cannot be used with --headless";
@@ -111,7 +113,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Help, TestScene })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Help, TestScene, ListButtons })
             root.Add(option);
         return root;
     }

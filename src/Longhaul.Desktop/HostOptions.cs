@@ -41,4 +41,7 @@ internal sealed record HostOptions
 
     /// <summary>Draws as fast as it can: no vsync and no frame limit.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Prints the clickable buttons' window rectangles as they settle, for tests that click through the game.</summary>
+    public bool ListButtons { get; init; }
 }

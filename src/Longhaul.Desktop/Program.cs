@@ -20,6 +20,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         _startLine = Task.Run(StartLine);
+        _ = Game.Content.Startup.StartupArt.PaintAhead();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
             return UsageError(error!);
@@ -59,6 +60,10 @@ internal static class Program
     {
         var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
         run.Services.Set<IBrowserOpener>(new XdgBrowserOpener(run.Log));
+        var notifications = new DesktopNotificationService(
+            new NotificationFile(run.DataFolder, run.Log), SessionBusNotifications.OfSession(Game.GameInfo.Title, run.Log), TimeProvider.System, run.Log);
+        run.Systems.Add(notifications);
+        run.Services.Set<INotificationService>(notifications);
         // Cards wait for a player to close them; an unattended run shows none.
         if (!options.Headless && !options.NoAds)
             run.Services.Set<IAdService>(new PromoAdService(run));
