@@ -43,7 +43,7 @@ internal sealed class WorldTourBenchmark : IBenchmark
             tour.Seconds(1);
             tour.Game.GameManager!.HideInstruction_2();
             tour.Seconds(1);
-            tour.Until(() => tour.ChaseTraffic(), 120);
+            tour.Until(() => tour.ChaseTraffic(), 150);
             tour.Shot("traffic-chase");
         });
         Visit(1, autopilot: false, folder, output, tour =>
@@ -113,12 +113,12 @@ internal sealed class WorldTourBenchmark : IBenchmark
             return vertices.Aggregate(Vector3.Zero, (sum, v) => sum + v) / vertices.Count;
         }
 
-        /// <summary>A car within 45 m ahead of the truck, or coming the other way, in the chase camera's view.</summary>
-        public bool ChaseTraffic() => Game.TrailerTrigger is { trailerAttached: true } && Cars().Any(c =>
+        /// <summary>Two cars in the chase camera's view: passing the other way beside the rig, or following it.</summary>
+        public bool ChaseTraffic() => Game.TrailerTrigger is { trailerAttached: true } && Cars().Count(c =>
         {
             var at = Truck.InverseTransformPoint(c.Transform.Position);
-            return at.Z is > 18 and < 40 && MathF.Abs(at.X) < 7;
-        });
+            return at.Z is > -28 and < 10 && MathF.Abs(at.X) < 7;
+        }) >= 2;
 
         /// <summary>The last of three or more cars waiting in a row behind a red light's crossing line.</summary>
         public AI_behaviourCar? Queue()

@@ -32,6 +32,9 @@ internal static class WorldRules
     private const float CrossingClearance = 20;
     private const float CrossingFromJunction = 60;
 
+    /// <summary>Junctions and the traffic's turning bay keep this far from save points, whose gates stand by the road.</summary>
+    private const float SavePointClearance = 25;
+
     private const float StopFromJunction = 30;
     private const float StopFromCrossing = 40;
     private const float SignFromOthers = 25;
@@ -74,7 +77,7 @@ internal static class WorldRules
             if (turn > JunctionMaxTurn)
                 throw junction.Fail("distance", $"puts the junction on a bend: the road turns {turn:0} degrees within {JunctionBendReach} m either side; at most {JunctionMaxTurn}");
             CheckGrade(junction, path, at, 15);
-            if (savePoints.FirstOrDefault(s => MathF.Abs(s - at) < 25, float.NaN) is var near && !float.IsNaN(near))
+            if (Within(savePoints, at, SavePointClearance) is { } near)
                 throw junction.Fail("distance", $"lies {MathF.Abs(near - at):0} m from the save point at {near:0.#} m; junctions keep 25 m from save points");
             var lights = junction.Choice("lights", JunctionLights.Cycle);
             var phase = junction.Float("phase", 4, 60, 10);
@@ -90,7 +93,7 @@ internal static class WorldRules
         if (items.Count > 0 && junctions.Count == 0)
             throw level.Fail("traffic", "needs a junction, where its loop turns round");
         var bay = TrafficLoop.BayAt(path.Length);
-        if (items.Count > 0 && savePoints.FirstOrDefault(s => MathF.Abs(s - bay) < 25, float.NaN) is var near && !float.IsNaN(near))
+        if (items.Count > 0 && Within(savePoints, bay, SavePointClearance) is { } near)
             throw level.Fail("traffic", $"turns round in a bay {bay:0} m along, {MathF.Abs(near - bay):0} m from the save point at {near:0.#} m; save points keep 25 m from it");
         if (items.Count > 0 && MathF.Abs(RouteRules.Turn(path, bay - JunctionBendReach, bay + JunctionBendReach)) is var turn && turn > JunctionMaxTurn)
             throw level.Fail("traffic", $"turns round in a bay {bay:0} m along, where the road bends {turn:0} degrees within {JunctionBendReach} m either side; at most {JunctionMaxTurn}");
@@ -145,7 +148,7 @@ internal static class WorldRules
             throw crossing.Fail("distance", $"lies {MathF.Abs(junction.Distance - at):0} m from the junction at {junction.Distance:0.#} m; at least {CrossingFromJunction} m");
         if (traffic.Count > 0 && at > traffic.Min(t => t.From) - JunctionLayout.ReachBefore - 10)
             throw crossing.Fail("distance", $"must come before the traffic's loops, which begin at the junction at {traffic.Min(t => t.From):0.#} m");
-        if (savePoints.FirstOrDefault(s => MathF.Abs(s - at) < 15, float.NaN) is var near && !float.IsNaN(near))
+        if (Within(savePoints, at, 15) is { } near)
             throw crossing.Fail("distance", $"lies {MathF.Abs(near - at):0} m from the save point at {near:0.#} m; at least 15 m");
         CheckRailwayClear(crossing, path, at, new CrossingPlan(wagons, route.Width), from == RoadSide.Right ? 1 : -1);
         return new LevelCrossingSpec(at, trigger, wagons, from);
@@ -192,8 +195,7 @@ internal static class WorldRules
             var side = sign.Choice("side", RoadSide.Right);
             if (side == RoadSide.Both)
                 throw sign.Fail("side", "must be left or right");
-            var near = junctions.Select(j => j.Distance).Append(crossing?.Distance ?? float.NaN).FirstOrDefault(d => MathF.Abs(d - at) < SignFromOthers, float.NaN);
-            if (!float.IsNaN(near))
+            if (Within(junctions.Select(j => j.Distance).Concat(crossing is null ? [] : [crossing.Distance]), at, SignFromOthers) is { } near)
                 throw sign.Fail("distance", $"lies {MathF.Abs(near - at):0} m from the junction or crossing at {near:0.#} m; at least {SignFromOthers} m");
             signs.Add(new SignSpec(at, side, sign.Float("scroll", -2, 2, 0.5f)));
         }
@@ -204,6 +206,17 @@ internal static class WorldRules
         markers.Float("blink", 0.1f, 5, MarkerSpec.Default.Blink),
         markers.Float("pulse", 1, 2, MarkerSpec.Default.Pulse),
         markers.Float("pulseTime", 0.1f, 3, MarkerSpec.Default.PulseTime));
+
+    /// <summary>The first of the distances nearer to a place than that, if any.</summary>
+    private static float? Within(IEnumerable<float> distances, float at, float reach)
+    {
+        foreach (var d in distances)
+        {
+            if (MathF.Abs(d - at) < reach)
+                return d;
+        }
+        return null;
+    }
 
     private static void CheckGrade(SourceObject owner, RoutePath path, float at, float reach)
     {

@@ -53,7 +53,7 @@ public static class LevelActorsBuilder
         var lineOffset = new Vector3(layout.LaneOffset - w - 1, 0, 0);
         var mainLight = site.Light($"junction {number} light", new Vector2(w + 1, at + layout.MainStop.Y), 0, mode, main, spec.Phase, lineOffset, w - 0.3f);
         var oncoming = site.Light($"junction {number} oncoming light", new Vector2(-w - 1, at + layout.OncomingStop.Y), 180, mode, main, spec.Phase, lineOffset, w - 0.3f);
-        var side = site.Light($"junction {number} side light", new Vector2(layout.SideStop.X, at + layout.SideStop.Y - 3), 90, mode, 1 - main, spec.Phase, new Vector3(-3, 0, 0), 4.5f, Paving.Lift);
+        var side = site.Light($"junction {number} side light", new Vector2(layout.SideStop.X, at + layout.SideStop.Y - 3), 90, mode, 1 - main, spec.Phase, new Vector3(-3, 0, 0), 4.5f);
         site.Clear(at, right: false);
         site.Clearance.Keep(site.World(-w - 1, at + layout.OncomingStop.Y), 1.5f);
         return new JunctionActors(at, mainLight, oncoming, side, paving);
@@ -222,8 +222,8 @@ public static class LevelActorsBuilder
             return at with { Y = (float.IsNaN(ground) ? at.Y : MathF.Max(at.Y, ground)) + Paving.Lift };
         }
 
-        /// <summary>A light whose post stands at a place in the road's terms, facing traffic that heads that many degrees off the road's way.</summary>
-        public TrafficLight Light(string name, Vector2 post, float facing, Signals mode, int mypos, float phase, Vector3 lineOffset, float lineWidth, float lift = 0) =>
-            TrafficLightBuilder.Build(Root, Palette, Road.At(post) + Vector3.UnitY * lift, Road.HeadingDegrees(post.Y) + facing, mode, mypos, phase, lineOffset, lineWidth, name);
+        /// <summary>A light whose post stands on the ground or paving at a place in the road's terms, facing traffic that heads that many degrees off the road's way.</summary>
+        public TrafficLight Light(string name, Vector2 post, float facing, Signals mode, int mypos, float phase, Vector3 lineOffset, float lineWidth) =>
+            TrafficLightBuilder.Build(Root, Palette, Paved(post.X, post.Y), Road.HeadingDegrees(post.Y) + facing, mode, mypos, phase, lineOffset, lineWidth, name);
     }
 }
