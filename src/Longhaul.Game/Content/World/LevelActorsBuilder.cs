@@ -126,7 +126,7 @@ public static class LevelActorsBuilder
             fromRight: fromRight, reopenAfter: plan.ReopenAfter, shedGap: CrossingPlan.ShedGap);
         // The road may bend between the trigger and the line: the trigger lies across the road where it is.
         var before = at - spec.Trigger;
-        crossing.TrainTrigger.Transform.SetPositionAndRotation(site.World(0, before) + Vector3.UnitY * 3.2f,
+        crossing.TrainTrigger.Transform.SetPositionAndRotation(site.World(0, before) + Vector3.UnitY * LevelCrossingBuilder.TriggerHeight,
             site.LevelRoot.Rotation * Quaternion.CreateFromYawPitchRoll(site.Spec.Path.HeadingAt(before), 0, 0));
         var (waiting, resting) = plan.Reach;
         var side = fromRight ? 1 : -1;

@@ -27,6 +27,10 @@ public static class LevelCrossingBuilder
     /// <summary>Height of the stop marker and of the reach of the nose sensor; above every part of the train.</summary>
     public const float MarkerHeight = 6.5f;
 
+    /// <summary>The truck's train trigger hangs at cab height, its middle this high over the road, clear of traffic's rays.</summary>
+    public const float TriggerHeight = 3.2f;
+    public const float TriggerTall = 1.6f;
+
     /// <summary>The closed lines stand this far beyond the barrier arms, on the road's side of them.</summary>
     public const float ClosedLineBeyondArm = 1;
 
@@ -69,7 +73,7 @@ public static class LevelCrossingBuilder
         var (barrier, animator) = Barrier(root.Transform, palette, roadWidth, reopenAfter);
         var (train, body) = Train(root.Transform, palette, side, wagons, speed, trainStart, barrier);
 
-        var trigger = WorldParts.Box(root.Transform, "train trigger", new Vector3(0, 3.2f, -triggerDistance), new Vector3(roadWidth, 1.6f, 1.5f), trigger: true).SceneObject;
+        var trigger = WorldParts.Box(root.Transform, "train trigger", new Vector3(0, TriggerHeight, -triggerDistance), new Vector3(roadWidth, TriggerTall, 1.5f), trigger: true).SceneObject;
         trigger.Tag = TrainTriggerTag;
         var marker = WorldParts.Box(root.Transform, "train stop marker", new Vector3(side * markerBefore, MarkerHeight, 0), new Vector3(0.5f, 1, 3), trigger: true).SceneObject;
         marker.Tag = MoveTrain.MarkerTag;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Trucks;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.State;
+using Longhaul.Game.Tests.World;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Physics;
 using Xunit.Abstractions;
@@ -149,6 +151,25 @@ public class LevelActorsTests(ITestOutputHelper output)
     {
         var along = Nearest(level.Spec.Path, place);
         return MathF.Abs(Vector3.Dot(place - level.Spec.Path.PointAt(along), level.Spec.Path.RightAt(along))) - level.Spec.Route.Width / 2;
+    }
+
+    [Fact]
+    public void Every_trucks_cab_reaches_up_into_the_raised_gates_and_the_train_trigger()
+    {
+        using var f = new WorldFixture();
+        var tops = new List<(string Name, float Top)>();
+        f.Load(world =>
+        {
+            foreach (var truck in TruckCatalog.LoadShipped().Trucks)
+            {
+                var parts = TruckBuilder.Build(world, truck, f.Palette);
+                var top = parts.Root.GetComponentsInChildren<BoxVolume>().Where(b => !b.IsTrigger)
+                    .Max(b => parts.Root.Transform.InverseTransformPoint(b.Transform.TransformPoint(b.Center)).Y + b.Size.Y / 2);
+                tops.Add((truck.Name, top));
+            }
+        });
+        var trainTriggerFloor = LevelCrossingBuilder.TriggerHeight - LevelCrossingBuilder.TriggerTall / 2;
+        Assert.All(tops, t => Assert.True(t.Top > MathF.Max(LevelWorldBuilder.TriggerFloor, trainTriggerFloor) + 0.3f, $"{t.Name}'s cab tops out at {t.Top:0.00} m"));
     }
 
     private static float Nearest(RoutePath path, Vector3 place)
