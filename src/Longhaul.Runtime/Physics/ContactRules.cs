@@ -27,6 +27,18 @@ internal sealed class ContactRules : INarrowPhaseFilter, IBroadPhaseFilter
 
     public void AllowContacts(EngineBody a, EngineBody b) => _ignoredBodies.Remove(Key(a, b));
 
+    /// <summary>
+    /// Which shapes the engine's tree keeps as candidate pairs: none of one body, nor of two still bodies,
+    /// which can never touch; a level's ground and scenery would otherwise fill the candidates with
+    /// thousands of pairs that every step checks and refuses.
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: var bodyA } || proxyB is not RigidBodyShape { RigidBody: var bodyB })
+            return true;
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
             body.Engine.AngularVelocity = component.StoredAngularVelocity.ToJitter();
         }
         _bodies.Add(body);
+        _movers.Add(body);
         _writeOrderDirty = true;
         _structureDirty = true;
     }
@@ -182,6 +183,8 @@ public sealed partial class PhysicsWorld
             body.Engine.Tag = body;
             body.ApplyMotionSettings();
             body.PlaceFromTransform();
+            // Placing a body wakes it; a still one awake has the engine refresh all its shapes each step (a ground mesh's thousands) until it dozes off.
+            body.Engine.SetActivationState(false);
             _bodies.Add(body);
             _writeOrderDirty = true;
             rotation = Quaternion.Identity;
@@ -198,12 +201,15 @@ public sealed partial class PhysicsWorld
         }
         if (volume.Shapes.Count > 0)
             body.Engine.AddShapes(volume.Shapes, MassInertiaUpdateMode.Preserve);
+        if (owner is null)
+            _stillShapes.Add(body);
         body.Volumes.Add(volume);
         body.MassDirty = true;
         volume.Attachment = body;
         volume.ChainVersion = chain;
         volume.NeedsRebuild = false;
-        body.Engine.SetActivationState(true);
+        if (owner is not null)
+            body.Engine.SetActivationState(true);
     }
 
     private void Detach(CollisionVolume volume)
@@ -231,6 +237,10 @@ public sealed partial class PhysicsWorld
     private void RemoveEngineBody(PhysicsBody body)
     {
         _bodies.Remove(body);
+        if (body.Owner is null)
+            _stillShapes.Remove(body);
+        else
+            _movers.Remove(body);
         _writeOrderDirty = true;
         if (body.Engine.IsValid)
             _world.Remove(body.Engine);
