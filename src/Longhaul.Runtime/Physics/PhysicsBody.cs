@@ -50,6 +50,9 @@ internal sealed class PhysicsBody
 
     public bool Driven { get; set; }
 
+    /// <summary>The own body of a stationary volume: its transform is never looked at again.</summary>
+    public bool Stationary { get; init; }
+
     public bool ReportedBadState { get; set; }
 
     /// <summary>The body a hitch joint pulls behind this one (a truck's trailer), whose volumes its wheel rays pass through.</summary>

@@ -43,8 +43,12 @@ public sealed partial class PhysicsWorld
         {
             if (body == ignore || body == ignoreToo)
                 continue;
-            foreach (var candidate in body.Engine.Shapes)
-                RayBox.Try(candidate, RayBox.Grown(candidate.WorldBoundingBox), ray, ref best, _rayFilter, ref shape, ref normal);
+            // The volumes' own lists: the engine hands out a new wrapper of its list on every call.
+            foreach (var volume in body.Volumes)
+            {
+                foreach (var candidate in volume.Shapes)
+                    RayBox.Try(candidate, RayBox.Grown(candidate.WorldBoundingBox), ray, ref best, _rayFilter, ref shape, ref normal);
+            }
         }
         _rayIgnore = _rayIgnoreToo = null;
         return shape is not null && Hit(shape, origin, dir, normal, best, out hit);

@@ -98,7 +98,7 @@ public sealed partial class PhysicsWorld
         {
             if (!_structureDirty && !volume.NeedsRebuild && StillFits(volume))
                 continue;
-            var owner = volume.AlwaysStatic ? null : Owner(volume);
+            var owner = volume.AlwaysStatic || volume.Stationary ? null : Owner(volume);
             var chain = ChainVersion(volume.Transform, owner?.Transform);
             volume.SeenWorldVersion = volume.Transform.WorldVersion;
             var current = volume.Attachment;
@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld
     {
         if (volume.Attachment is not { } body)
             return false;
-        if (volume.AlwaysStatic)
+        if (volume.AlwaysStatic || volume.Stationary)
             return true;
         return body.Owner is { } owner
             ? ChainVersion(volume.Transform, owner.Transform) == volume.ChainVersion
@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            body = new PhysicsBody(this, CreateEngineBody(), null, volume.Transform) { Serial = _nextSerial++ };
+            body = new PhysicsBody(this, CreateEngineBody(), null, volume.Transform) { Serial = _nextSerial++, Stationary = volume.Stationary };
             body.Engine.Tag = body;
             body.ApplyMotionSettings();
             body.PlaceFromTransform();

@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     {
         foreach (var body in _bodies)
         {
-            if (body.Transform.WorldVersion == body.SeenWorldVersion)
+            if (body.Stationary || body.Transform.WorldVersion == body.SeenWorldVersion)
                 continue;
             Place(body);
             MarkMoved(body);

@@ -30,4 +30,26 @@ public class StillBodyTests
         scene.StepSeconds(2);
         Assert.InRange(box!.Transform.Position.Y, 0.45f, 0.52f);
     }
+
+    [Fact]
+    public void A_stationary_volume_stays_where_it_was_placed_until_it_is_switched_on_again()
+    {
+        BoxVolume? post = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            post = SceneObject.Create("post").AddComponent<BoxVolume>();
+            post.Stationary = true;
+        });
+        scene.StepSeconds(0.1f);
+        post!.Transform.Position = new Vector3(0, 0, 50);
+        scene.StepSeconds(0.1f);
+        Assert.True(scene.World.CastRay(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.False(scene.World.CastRay(new Vector3(0, 5, 50), -Vector3.UnitY, 10, out _));
+        post.Enabled = false;
+        post.Enabled = true;
+        scene.StepSeconds(0.1f);
+        Assert.False(scene.World.CastRay(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out _));
+        Assert.True(scene.World.CastRay(new Vector3(0, 5, 50), -Vector3.UnitY, 10, out _));
+    }
 }
