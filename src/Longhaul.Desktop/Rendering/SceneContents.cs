@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Desktop.Rendering;
 
@@ -18,6 +19,9 @@ internal sealed class SceneContents
 
     public List<Camera> Cameras { get; } = [];
 
+    /// <summary>The render targets that a shown UI image displays; cameras drawing into others can rest.</summary>
+    public HashSet<RenderTarget> ShownTargets { get; } = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Changes when the set of static drawers or their placement changes, so merged batches must be rebuilt.</summary>
     public long StaticSignature { get; private set; }
 
@@ -27,6 +31,7 @@ internal sealed class SceneContents
         Dynamic.Clear();
         Shadows.Clear();
         Cameras.Clear();
+        ShownTargets.Clear();
         var signature = 17L;
         foreach (var scene in run.Scenes.LoadedScenes())
         {
@@ -70,6 +75,9 @@ internal sealed class SceneContents
                 return signature;
             case Camera camera:
                 Cameras.Add(camera);
+                return signature;
+            case RenderTargetView { Target: { } target } view when view.GetComponent<UiImage>() is { Enabled: true }:
+                ShownTargets.Add(target);
                 return signature;
             case BlobShadow shadow when shadow.Darkness > 0:
                 Shadows.Add(shadow);

@@ -7,12 +7,17 @@ using Camera = Longhaul.Runtime.Rendering.Camera;
 namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes through their cameras: cameras with a render target first, then the
-/// window's cameras in draw order. Static geometry comes from merged and instanced batches,
-/// moving objects are drawn one by one, translucent ones last, from far to near.
+/// Draws the loaded scenes through their cameras: cameras with a render target first (those whose
+/// picture is shown and due, see <see cref="TargetRedraws"/>), then the window's cameras in draw
+/// order. Static geometry comes from merged and instanced batches, moving objects are drawn one by
+/// one, translucent ones last, from far to near.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // rlgl's face names for glCullFace.
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
+
     private readonly LitShader _lit = new(instanced: false, textured: true);
     private readonly LitShader _plain = new(instanced: false, textured: false);
     private readonly LitShader _instanced = new(instanced: true, textured: true);
@@ -22,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneContents _contents = new();
     private readonly PoseInterpolation _poses = new();
     private readonly DynamicBatch _batch = new();
+    private readonly TargetRedraws _redraws = new();
     private readonly List<(float Distance, MeshDrawer Drawer, Matrix4x4 World)> _translucent = [];
 
     public SceneRenderer(GpuResources gpu) => Gpu = gpu;
@@ -30,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Render-target pictures drawn in the last frame.</summary>
+    public int TargetsDrawn { get; private set; }
 
     public StaticBatches StaticBatches => _static;
 
@@ -42,15 +51,15 @@ internal sealed class SceneRenderer : IDisposable
         _static.Update(_contents);
         var sky = run.Systems.Get<SceneSkies>().Active;
         var draws = 0;
-        foreach (var camera in _contents.Cameras)
+        var due = _redraws.Choose(_contents.Cameras, _contents.ShownTargets, run.Clock.RealTime, run.Clock.FrameCount);
+        foreach (var camera in due)
         {
-            if (camera.Target is { } target)
-            {
-                Raylib.BeginTextureMode(Gpu.Target(target));
-                DrawCamera(camera, sky, target.Width, target.Height, ref draws);
-                Raylib.EndTextureMode();
-            }
+            var target = camera.Target!;
+            Raylib.BeginTextureMode(Gpu.Target(target));
+            DrawCamera(camera, sky, target.Width, target.Height, ref draws);
+            Raylib.EndTextureMode();
         }
+        TargetsDrawn = due.Count;
         var drewWindow = false;
         foreach (var camera in _contents.Cameras)
         {
@@ -78,6 +87,8 @@ internal sealed class SceneRenderer : IDisposable
         _lit.SetScene(sky, eye);
         _plain.SetScene(sky, eye);
         _instanced.SetScene(sky, eye);
+        // A mirrored picture turns every triangle's winding round, so the faces to skip are the front ones.
+        CullFaces(camera.Mirrored ? FrontFaces : BackFaces);
         _static.DrawOpaque(camera, frustum, limit, _plain, _lit, _instanced, Gpu, ref draws);
         GlFlush.Now();
         _translucent.Clear();
@@ -86,7 +97,12 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Flush(_plain, Gpu.WhiteTexture, ref draws);
         Rlgl.DrawRenderBatchActive();
         if (camera.Clear == CameraClear.Sky)
+        {
+            // The sky's screen rectangle is not mirrored by the projection.
+            CullFaces(BackFaces);
             _sky.Draw(camera, sky, width, height);
+            CullFaces(camera.Mirrored ? FrontFaces : BackFaces);
+        }
         Rlgl.DisableDepthMask();
         _shadows.Draw(_contents.Shadows, _poses, camera, frustum, sky, _lit, Gpu, ref draws);
         _translucent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -94,7 +110,14 @@ internal sealed class SceneRenderer : IDisposable
             Submit(drawer, world, ref draws);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        CullFaces(BackFaces);
         Raylib.EndMode3D();
+    }
+
+    private static void CullFaces(int faces)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(faces);
     }
 
     private void Clear(Camera camera, SkySettings sky, int width, int height)

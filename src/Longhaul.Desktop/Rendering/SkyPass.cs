@@ -41,10 +41,11 @@ internal sealed class SkyPass : IDisposable
     {
         var rotation = camera.Transform.Rotation;
         var tanHalf = camera.IsOrthographic ? 0 : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var aspect = (float)width / height;
+        // A mirrored picture has the camera's right on its left.
+        var across = (float)width / height * (camera.Mirrored ? -1 : 1);
         Raylib.SetShaderValue(_shader, _viewportSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _forward, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _right, Vector3.Transform(Vector3.UnitX, rotation) * tanHalf * aspect, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _right, Vector3.Transform(Vector3.UnitX, rotation) * tanHalf * across, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _up, Vector3.Transform(Vector3.UnitY, rotation) * tanHalf, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _zenith, sky.Zenith.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _horizon, sky.Horizon.Rgb(), ShaderUniformDataType.Vec3);

@@ -17,6 +17,7 @@ public sealed class Camera : Component
     private float _near = 0.3f;
     private float _far = 1000f;
     private float[] _layerDrawDistances = new float[LayerCount];
+    private float _redrawInterval;
 
     /// <summary>Vertical field of view in degrees, 1 to 179.</summary>
     public float FieldOfView
@@ -63,6 +64,24 @@ public sealed class Camera : Component
     /// <summary>Draws into this image instead of the window.</summary>
     public RenderTarget? Target { get; set; }
 
+    /// <summary>
+    /// Shows the picture flipped left to right, as a mirror does: what lies to the camera's right
+    /// appears on the left of the picture.
+    /// </summary>
+    public bool Mirrored { get; set; }
+
+    /// <summary>
+    /// For a camera with a <see cref="Target"/>: the shortest time in real seconds between two redraws
+    /// of its picture, which the target keeps in between; 0 redraws it every frame. A cheap way to run
+    /// side views (mirrors, a map) at a lower rate than the main view. The host may spread such redraws
+    /// over frames, and draws a picture at once when it is first shown.
+    /// </summary>
+    public float RedrawInterval
+    {
+        get => _redrawInterval;
+        set => _redrawInterval = float.IsFinite(value) && value > 0 ? value : 0;
+    }
+
     public CameraClear Clear { get; set; } = CameraClear.Sky;
 
     public Rgba ClearColour { get; set; } = Rgba.Black;
@@ -95,17 +114,18 @@ public sealed class Camera : Component
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
         var (n, f) = (_near, _far);
+        var flip = Mirrored ? -1 : 1;
         if (IsOrthographic)
         {
             return new Matrix4x4(
-                1 / (OrthographicSize * aspect), 0, 0, 0,
+                flip / (OrthographicSize * aspect), 0, 0, 0,
                 0, 1 / OrthographicSize, 0, 0,
                 0, 0, 2 / (f - n), 0,
                 0, 0, -(f + n) / (f - n), 1);
         }
         var focal = 1 / MathF.Tan(_fieldOfView * MathF.PI / 360f);
         return new Matrix4x4(
-            focal / aspect, 0, 0, 0,
+            flip * focal / aspect, 0, 0, 0,
             0, focal, 0, 0,
             0, 0, (f + n) / (f - n), 1,
             0, 0, -2 * f * n / (f - n), 0);
@@ -122,14 +142,16 @@ public sealed class Camera : Component
         var (halfWidth, halfHeight) = HalfExtentsAt(local.Z);
         if (halfHeight == 0)
             return new Vector3(0.5f, 0.5f, local.Z);
-        return new Vector3(0.5f + local.X / (2 * halfWidth), 0.5f + local.Y / (2 * halfHeight), local.Z);
+        var across = local.X / (2 * halfWidth);
+        return new Vector3(0.5f + (Mirrored ? -across : across), 0.5f + local.Y / (2 * halfHeight), local.Z);
     }
 
     /// <summary>The world point at viewport x and y, z metres ahead of the camera.</summary>
     public Vector3 ViewportToWorld(Vector3 viewport)
     {
         var (halfWidth, halfHeight) = HalfExtentsAt(viewport.Z);
-        var local = new Vector3((viewport.X * 2 - 1) * halfWidth, (viewport.Y * 2 - 1) * halfHeight, viewport.Z);
+        var across = (viewport.X * 2 - 1) * (Mirrored ? -1 : 1);
+        var local = new Vector3(across * halfWidth, (viewport.Y * 2 - 1) * halfHeight, viewport.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 

@@ -40,18 +40,20 @@ public sealed class CameraTests : IDisposable
         Assert.True(camera.WorldToViewport(new Vector3(0, 2, -5)).Z < 0);
     }
 
-    public static TheoryData<Vector3, Vector3, float> Poses => new()
+    public static TheoryData<Vector3, Vector3, float, bool> Poses => new()
     {
-        { new Vector3(0, 40, 0), new Vector3(90, 30, 0), 0 },
-        { new Vector3(5, 3, -8), new Vector3(10, 200, 5), 0 },
-        { new Vector3(-3, 30, 7), new Vector3(90, 75, 0), 25 },
+        { new Vector3(0, 40, 0), new Vector3(90, 30, 0), 0, false },
+        { new Vector3(5, 3, -8), new Vector3(10, 200, 5), 0, false },
+        { new Vector3(-3, 30, 7), new Vector3(90, 75, 0), 25, false },
+        { new Vector3(5, 3, -8), new Vector3(10, 200, 5), 0, true },
+        { new Vector3(-3, 30, 7), new Vector3(90, 75, 0), 25, true },
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void Viewport_and_world_points_convert_both_ways(Vector3 position, Vector3 euler, float orthographicSize)
+    public void Viewport_and_world_points_convert_both_ways(Vector3 position, Vector3 euler, float orthographicSize, bool mirrored)
     {
-        var camera = MakeCamera(position, euler, c => c.OrthographicSize = orthographicSize);
+        var camera = MakeCamera(position, euler, c => { c.OrthographicSize = orthographicSize; c.Mirrored = mirrored; });
         var viewport = new Vector3(0.2f, 0.85f, 17);
 
         var world = camera.ViewportToWorld(viewport);
@@ -61,15 +63,40 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void The_projection_matrix_agrees_with_the_viewport_projection(Vector3 position, Vector3 euler, float orthographicSize)
+    public void The_projection_matrix_agrees_with_the_viewport_projection(Vector3 position, Vector3 euler, float orthographicSize, bool mirrored)
     {
-        var camera = MakeCamera(position, euler, c => c.OrthographicSize = orthographicSize);
+        var camera = MakeCamera(position, euler, c => { c.OrthographicSize = orthographicSize; c.Mirrored = mirrored; });
         var world = camera.ViewportToWorld(new Vector3(0.7f, 0.1f, 40));
 
         var clip = Vector4.Transform(new Vector4(world, 1), camera.ViewProjection(camera.Aspect));
 
         Assert.Equal(0.7f * 2 - 1, clip.X / clip.W, 3);
         Assert.Equal(0.1f * 2 - 1, clip.Y / clip.W, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    public void A_mirrored_camera_shows_what_lies_to_its_right_on_the_left_and_still_culls_alike(float orthographicSize)
+    {
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero, c => { c.OrthographicSize = orthographicSize; c.Mirrored = true; });
+        var toTheRight = new Vector3(3, 1, 20);
+
+        var seen = camera.WorldToViewport(toTheRight);
+        var clip = Vector4.Transform(new Vector4(toTheRight, 1), camera.ViewProjection(camera.Aspect));
+
+        Assert.True(seen.X < 0.5f, $"viewport x {seen.X}");
+        Assert.True(clip.X < 0, $"clip x {clip.X}");
+        Assert.Equal(1 - seen.X, WithoutMirror(camera).WorldToViewport(toTheRight).X, 4);
+        Assert.True(camera.ShouldDraw(0, toTheRight, 0.5f, camera.Frustum(camera.Aspect)));
+        Assert.False(camera.ShouldDraw(0, new Vector3(400, 0, 20), 0.5f, camera.Frustum(camera.Aspect)));
+    }
+
+    private static Camera WithoutMirror(Camera camera)
+    {
+        var copy = SceneObject.Instantiate(camera.SceneObject).GetComponent<Camera>()!;
+        copy.Mirrored = false;
+        return copy;
     }
 
     [Fact]

@@ -16,6 +16,10 @@ internal static class HudWiring
         manager.instruction_2 = hud.Instruction2.Panel;
         manager.help = hud.Help.Help;
         manager.handHelp = hud.Help.HandHelp;
+        // The hand taps the accelerator while the help is up.
+        var tap = hud.Help.HandHelp.AddComponent<Longhaul.Game.World.PingPong>();
+        tap.X = tap.Y = 0.85f;
+        tap.time = 0.45f;
         manager.levelCompletePage = hud.LevelComplete.Page;
         manager.levelFailPage = hud.LevelFail.Page;
         manager.preLevelFailPage = hud.PreLevelFail.Page;

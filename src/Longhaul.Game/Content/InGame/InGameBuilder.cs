@@ -37,7 +37,7 @@ public static class InGameBuilder
         }
 
         var hud = DrivingHud.Build(scene, palette, catalog.Trucks.Trucks.Select(t => t.Name).ToList());
-        var rig = CameraRigBuilder.Build(scene);
+        var rig = CameraRigBuilder.Build(scene, hud.Display.MiniMap);
         var manager = scene.Create("GameManager").AddComponent<GameManager>();
         manager.isTesting = !game.cameFromMenu;
         manager.testingLevel = levelNumber;
@@ -58,7 +58,9 @@ public static class InGameBuilder
             pilot.couplingRoute = level.CouplingRoute;
             pilot.haulRoute = level.HaulRoute;
         }
-        rig.DriverViewAnchor.Transform.LocalPosition = truck.CabCamera.Transform.LocalPosition;
+        manager.leftMirror = rig.LeftMirror.Image;
+        truck.Root.GetComponent<PlayerManager>()!.mirror = rig.RightMirror.Image;
+        hud.Display.CameraButton.BindClick(rig.CameraView, nameof(Longhaul.Game.Cameras.KestaCameraView.CameraChange));
         manager.levels = levelRoots;
         manager.trucks = truckRoots;
         manager.myTruck = truck.Root;

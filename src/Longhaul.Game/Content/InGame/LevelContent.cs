@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trailers;
@@ -27,6 +28,7 @@ internal static class LevelContent
 
         var trailer = TrailerBuilder.Build(root.Transform, palette, layout.CargoCount, Cargo(layout.CargoKind));
         trailer.Root.Transform.SetPositionAndRotation(layout.TrailerPoint.Transform.Position, layout.TrailerPoint.Transform.Rotation);
+        MapMarkers.Mark(trailer.Root, MapIcon.Trailer);
         var coupling = trailer.CouplingTrigger.AddComponent<TrailerTrigger>();
         coupling.truckTrailer = trailer.Root;
         coupling.wheelColliderObject = trailer.WheelHolder;
@@ -57,6 +59,7 @@ internal static class LevelContent
         var visual = SceneObject.Create("gate", point.Transform);
         visual.Transform.LocalPosition = gate.TriggerCentre with { Y = gate.TriggerCentre.Y - gate.TriggerSize.Y / 2 };
         point.AddComponent<SavePoint>().savepointSprite = LevelMarkers.SavePointGate(visual, roadWidth, palette);
+        MapMarkers.Mark(point, MapIcon.SavePoint);
         return point;
     }
 
@@ -68,6 +71,7 @@ internal static class LevelContent
         var visual = SceneObject.Create("destination", gate.Marker.Transform);
         visual.Transform.LocalPosition = gate.TriggerCentre with { Y = gate.TriggerCentre.Y - gate.TriggerSize.Y / 2 };
         LevelMarkers.Destination(visual, roadWidth, palette);
+        MapMarkers.Mark(visual, MapIcon.Destination);
         return finish;
     }
 

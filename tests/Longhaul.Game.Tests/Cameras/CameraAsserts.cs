@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Longhaul.Game.Tests.Cameras;
+
+internal static class CameraAsserts
+{
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    /// <summary>Degrees between two rotations.</summary>
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(1, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
+        return 2 * MathF.Acos(dot) * 180 / MathF.PI;
+    }
+
+    public static void SameTurn(Quaternion expected, Quaternion actual, float degrees = 0.05f)
+    {
+        var apart = AngleBetween(expected, actual);
+        Assert.True(apart <= degrees, $"{apart} degrees apart");
+    }
+
+    /// <summary>An angle in degrees as a signed value in (-180, 180].</summary>
+    public static float Signed(float degrees) => degrees > 180 ? degrees - 360 : degrees;
+}
