@@ -203,6 +203,8 @@ public sealed partial class PhysicsWorld
             body.Engine.AddShapes(volume.Shapes, MassInertiaUpdateMode.Preserve);
         if (owner is null)
             _stillShapes.Add(body);
+        else
+            body.ReachOver(volume.Shapes);
         body.Volumes.Add(volume);
         body.MassDirty = true;
         volume.Attachment = body;

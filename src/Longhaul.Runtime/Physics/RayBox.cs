@@ -21,6 +21,16 @@ internal static class RayBox
             (best, shape, normal) = (lambda, candidate, n);
     }
 
+    /// <summary>Whether the ray comes within <paramref name="reach"/> of a point before <paramref name="length"/>: a moving body's shapes all lie within its reach of its centre.</summary>
+    public static bool Nears(in Ray ray, in JVector centre, float reach, float length)
+    {
+        var toCentre = centre - ray.Origin;
+        var along = Math.Clamp(JVector.Dot(toCentre, ray.Direction), 0, length);
+        var apart = toCentre - ray.Direction * along;
+        var limit = reach + Margin;
+        return apart.LengthSquared() <= limit * limit;
+    }
+
     /// <summary>A ray with the reciprocals of its direction, for slab tests against boxes.</summary>
     public readonly struct Ray(JVector origin, JVector direction)
     {
@@ -33,10 +43,11 @@ internal static class RayBox
         /// <summary>Whether the ray passes through the box before <paramref name="length"/>.</summary>
         public bool Crosses(in JBoundingBox box, float length)
         {
+            // Across first: the shapes of a grid square mostly lie beside a ray that drops through it.
             var (enter, exit) = (0f, length);
-            return Slab(Origin.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref enter, ref exit)
-                && Slab(Origin.X, _inverse.X, box.Min.X, box.Max.X, ref enter, ref exit)
-                && Slab(Origin.Z, _inverse.Z, box.Min.Z, box.Max.Z, ref enter, ref exit);
+            return Slab(Origin.X, _inverse.X, box.Min.X, box.Max.X, ref enter, ref exit)
+                && Slab(Origin.Z, _inverse.Z, box.Min.Z, box.Max.Z, ref enter, ref exit)
+                && Slab(Origin.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref enter, ref exit);
         }
 
         private static bool Slab(float origin, float inverse, float min, float max, ref float enter, ref float exit)

@@ -15,7 +15,7 @@ internal sealed class StillShapeGrid
     private const int MostCellsPerShape = 256;
     private const float FarthestCell = 1 << 28;
 
-    private readonly Dictionary<(int X, int Z), List<Entry>> _cells = [];
+    private readonly Dictionary<(int X, int Z), Square> _cells = [];
     private readonly List<Entry> _large = [];
     private readonly Dictionary<PhysicsBody, List<Entry>> _byBody = [];
     private (int MinX, int MaxX, int MinZ, int MaxZ) _extent = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
@@ -40,7 +40,7 @@ internal sealed class StillShapeGrid
                 for (var z = entry.Z0; z <= entry.Z1; z++)
                 {
                     if (!_cells.TryGetValue((x, z), out var cell))
-                        _cells[(x, z)] = cell = [];
+                        _cells[(x, z)] = cell = new Square();
                     cell.Add(entry);
                 }
             }
@@ -64,8 +64,8 @@ internal sealed class StillShapeGrid
                 for (var z = entry.Z0; z <= entry.Z1; z++)
                 {
                     var cell = _cells[(x, z)];
-                    cell.RemoveAll(e => e.Shape == entry.Shape);
-                    if (cell.Count == 0)
+                    cell.Remove(entry.Shape);
+                    if (cell.Entries.Count == 0)
                         _cells.Remove((x, z));
                 }
             }
@@ -92,9 +92,9 @@ internal sealed class StillShapeGrid
         var entered = 0f;
         while (entered < best)
         {
-            if (_cells.TryGetValue((x, z), out var cell))
+            if (_cells.TryGetValue((x, z), out var cell) && cell.Spans(origin.Y, direction.Y, entered, Math.Min(Math.Min(nextX, nextZ), best)))
             {
-                foreach (var entry in cell)
+                foreach (var entry in cell.Entries)
                     RayBox.Try(entry.Shape, entry.Box, ray, ref best, accept, ref shape, ref normal);
             }
             if (nextX < nextZ)
@@ -121,6 +121,36 @@ internal sealed class StillShapeGrid
     }
 
     private static float Span(float direction) => direction == 0 ? float.PositiveInfinity : CellSize / MathF.Abs(direction);
+
+    /// <summary>The shapes over one square, and the heights they keep to: a ray passing above or below them all skips the lot.</summary>
+    private sealed class Square
+    {
+        private float _low = float.PositiveInfinity;
+        private float _high = float.NegativeInfinity;
+
+        public List<Entry> Entries { get; } = [];
+
+        public void Add(Entry entry)
+        {
+            Entries.Add(entry);
+            (_low, _high) = (Math.Min(_low, entry.Box.Min.Y), Math.Max(_high, entry.Box.Max.Y));
+        }
+
+        public void Remove(RigidBodyShape shape)
+        {
+            Entries.RemoveAll(e => e.Shape == shape);
+            (_low, _high) = (float.PositiveInfinity, float.NegativeInfinity);
+            foreach (var entry in Entries)
+                (_low, _high) = (Math.Min(_low, entry.Box.Min.Y), Math.Max(_high, entry.Box.Max.Y));
+        }
+
+        /// <summary>Whether the ray, between the distances it enters and leaves the square, comes within the heights of its shapes.</summary>
+        public bool Spans(float originY, float directionY, float enter, float leave)
+        {
+            var (a, b) = (originY + directionY * enter, originY + directionY * leave);
+            return Math.Max(a, b) >= _low && Math.Min(a, b) <= _high;
+        }
+    }
 
     private readonly record struct Entry(RigidBodyShape Shape, JBoundingBox Box)
     {

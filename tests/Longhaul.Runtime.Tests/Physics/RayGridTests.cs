@@ -38,14 +38,20 @@ public class RayGridTests
             {
                 var box = PhysicsScene.Box($"box {i}", new Vector3(-20 + i * 8, 6, -15 + i * 5), size: new Vector3(2, 1, 3));
                 box.GravityEnabled = false;
+                box.LinearDamping = box.AngularDamping = 0;
                 bodies.Add(box);
             }
         });
         scene.StepSeconds(0.1f);
+        // Moving and turning bodies must be found where they are now, not where their shapes joined them.
+        for (var i = 0; i < bodies.Count; i++)
+            (bodies[i].Velocity, bodies[i].AngularVelocity) = (new Vector3(i - 3, 0, 2), new Vector3(0.5f * i, 1, 0.3f));
         var random = new Random(7);
         var (agreed, hits) = (0, 0);
         for (var i = 0; i < 3000; i++)
         {
+            if (i % 500 == 0)
+                scene.StepSeconds(0.4f);
             var origin = new Vector3(random.NextSingle() * 140 - 70, random.NextSingle() * 16 - 4, random.NextSingle() * 140 - 70);
             var direction = i % 3 == 0
                 ? -Vector3.UnitY
