@@ -36,9 +36,18 @@ internal sealed record HostOptions
     /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
     public string? TestScene { get; init; }
 
+    /// <summary>Check the level files instead of playing.</summary>
+    public bool Lint { get; init; }
+
+    /// <summary>The folder to save the level gallery into, instead of playing.</summary>
+    public string? GalleryDir { get; init; }
+
     /// <summary>No ad cards: for scripted window runs (the benchmarks' tours) that nobody is there to close cards in.</summary>
     public bool NoAds { get; init; }
 
     /// <summary>Draws as fast as it can: no vsync and no frame limit.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Prints the clickable buttons' window rectangles as they settle, for tests that click through the game.</summary>
+    public bool ListButtons { get; init; }
 }

@@ -5,7 +5,9 @@ using Longhaul.Desktop.Rendering;
 using Longhaul.Desktop.Ui;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Services;
 using Raylib_cs;
 
 namespace Longhaul.Desktop;
@@ -13,37 +15,41 @@ namespace Longhaul.Desktop;
 /// <summary>
 /// The game in a window: each frame reads the devices into the run's input, runs one frame of the
 /// game, draws the scene and the UI, and plays the sound. Closing the window ends the run cleanly.
+/// The window, its drawing and the sound device are made before the run is joined to them, so that the
+/// game's start opens them while the run builds its first scene on another thread; until then what
+/// the window has to say waits in a log of its own.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private const float LongestFrame = 0.1f;
 
-    private readonly AppRun _run;
     private readonly HostOptions _options;
-    private readonly WindowSizeStore _sizes;
-    private readonly StopSignals _signals;
+    private readonly Log _early = new() { Capture = true };
+    private readonly (WindowSize Size, bool Fullscreen)? _saved;
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
-    private readonly DeviceInput _devices;
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimes _times = new();
+    private readonly ButtonReport? _buttons;
+    private AppRun _run = null!;
+    private WindowSizeStore? _sizes;
+    private StopSignals? _signals;
+    private DeviceInput _devices = null!;
     private WindowSize _windowedSize;
     private string? _screenshotFailure;
     private bool _screenshotSaved;
 
-    private WindowHost(AppRun run, HostOptions options)
+    /// <summary>Opens the window for a run in that data folder; <see cref="Attach"/> joins the run before the first frame.</summary>
+    private WindowHost(HostOptions options, string dataFolder)
     {
-        _run = run;
         _options = options;
-        _signals = new StopSignals(run.Log);
-        _sizes = new WindowSizeStore(run.DataFolder, run.Log);
-        var saved = _sizes.Load();
+        _saved = new WindowSizeStore(dataFolder, _early).Load();
         // Both come checked: flags by the command line, the remembered size by its store.
         var asked = new WindowSize(
-            options.Width ?? saved?.Size.Width ?? WindowSize.Default.Width,
-            options.Height ?? saved?.Size.Height ?? WindowSize.Default.Height);
-        var fullscreen = options.Fullscreen ?? saved?.Fullscreen ?? false;
+            options.Width ?? _saved?.Size.Width ?? WindowSize.Default.Width,
+            options.Height ?? _saved?.Size.Height ?? WindowSize.Default.Height);
+        var fullscreen = options.Fullscreen ?? _saved?.Fullscreen ?? false;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -57,15 +63,15 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetTargetFPS(0);
         _windowedSize = FitToScreen(asked);
-        run.Log.Info($"Window open at {_windowedSize}{(fullscreen ? ", going full screen" : "")}.");
+        _early.Info($"Window open at {_windowedSize}{(fullscreen ? ", going full screen" : "")}.");
         if (fullscreen)
             ToggleFullscreen();
         _gpu = new GpuResources();
         _scene = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu);
-        _devices = new DeviceInput(run);
-        _audio = RaylibAudioOutput.Open(run.Log);
-        run.Systems.Get<AudioSystem>().Output = _audio;
+        if (options.ListButtons)
+            _buttons = new ButtonReport(Console.Out);
+        _audio = RaylibAudioOutput.Open(_early);
     }
 
     public SceneRenderer Scene => _scene;
@@ -75,9 +81,21 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Plays until the window closes, a signal arrives or the asked frames are done; 1 when the asked screenshot could not be saved.</summary>
     public static int Run(HostOptions options)
     {
-        using var run = Program.StartRun(options);
-        using var host = new WindowHost(run, options);
-        host.Loop(new StopCondition(options.Frames, options.Seconds));
+        // Neither needs the other until the first frame: the run sets up on a worker while this thread opens the window.
+        var starting = Task.Run(() => Program.StartRun(options));
+        AppRun? run = null;
+        var host = new WindowHost(options, options.DataDir!);
+        try
+        {
+            run = starting.GetAwaiter().GetResult();
+            host.Attach(run);
+            host.Loop(new StopCondition(options.Frames, options.Seconds));
+        }
+        finally
+        {
+            host.Dispose();
+            run?.Dispose();
+        }
         if (options.ReportFps)
             Console.WriteLine(host._times.Report());
         if (options.ScreenshotPath is not { } path || host._screenshotSaved)
@@ -87,25 +105,50 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens a window on a run made elsewhere (the render benchmark).</summary>
-    public static WindowHost Open(AppRun run, HostOptions options) => new(run, options);
+    public static WindowHost Open(AppRun run, HostOptions options)
+    {
+        var host = new WindowHost(options, run.DataFolder);
+        host.Attach(run);
+        return host;
+    }
+
+    /// <summary>Joins the run: the window's early lines go to its log, then the devices, the sound and the screen mode are wired to it.</summary>
+    private void Attach(AppRun run)
+    {
+        _run = run;
+        run.MakeCurrent();
+        // Before the lines: a test that waits for "Window open" may signal at once.
+        _signals = new StopSignals(run.Log);
+        foreach (var line in _early.Captured)
+            run.Log.Write(line.Level, line.Text);
+        _sizes = new WindowSizeStore(run.DataFolder, run.Log);
+        _devices = new DeviceInput(run);
+        run.Systems.Get<AudioSystem>().Output = _audio;
+        // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
+        var stored = run.Services.Find<ScreenMode>()?.TakeRequest();
+        if (_options.Fullscreen is null && _saved is null && stored is { } wanted && wanted != IsBorderless)
+            ToggleFullscreen();
+    }
 
     public void Loop(StopCondition stop)
     {
+        var signals = _signals ?? throw new InvalidOperationException("The window has no run to play yet.");
         var watch = Stopwatch.StartNew();
         var first = true;
-        while (!Raylib.WindowShouldClose() && !_signals.Requested)
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
             first = false;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 ToggleFullscreen();
+            FollowScreenMode();
             var last = Step(delta, stop);
             _times.Mark();
             if (last)
                 break;
         }
-        _signals.Report();
+        signals.Report();
     }
 
     /// <summary>Runs and draws one frame, saving it as a PNG when a path is given; true when it was the last one asked for.</summary>
@@ -115,6 +158,7 @@ internal sealed class WindowHost : IDisposable
         _run.Systems.Get<InputSystem>().ScreenSize = new Vector2(width, height);
         _devices.Read(Raylib.IsWindowFocused());
         _run.Frame(delta);
+        _buttons?.Frame(_run, width, height);
         var last = stop.IsDone(_run);
         Raylib.BeginDrawing();
         _scene.Draw(_run, width, height);
@@ -174,25 +218,41 @@ internal sealed class WindowHost : IDisposable
             return asked;
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition((screenWidth - fitted.Width) / 2, (screenHeight - fitted.Height) / 2);
-        _run.Log.Info($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.");
+        _early.Info($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.");
         return fitted;
+    }
+
+    private static bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches when the settings page asks for the other mode, and tells the page the mode the window is in.</summary>
+    private void FollowScreenMode()
+    {
+        if (_run.Services.Find<ScreenMode>() is not { } mode)
+            return;
+        if (mode.TakeRequest() is { } wanted && wanted != IsBorderless)
+            ToggleFullscreen();
+        mode.IsFullscreen = IsBorderless;
     }
 
     private void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (!IsBorderless)
             _windowedSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Remembers the window's size and closes it; a window whose run never came remembers nothing.</summary>
     public void Dispose()
     {
-        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (size.IsInRange)
-            _sizes.Save(size, fullscreen);
-        _signals.Dispose();
-        _run.Systems.Get<AudioSystem>().Output = null;
+        if (_sizes is not null)
+        {
+            var fullscreen = IsBorderless;
+            var size = fullscreen ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size.IsInRange)
+                _sizes.Save(size, fullscreen);
+            _run.Systems.Get<AudioSystem>().Output = null;
+        }
+        _signals?.Dispose();
         _audio?.Dispose();
         _ui.Dispose();
         _scene.Dispose();

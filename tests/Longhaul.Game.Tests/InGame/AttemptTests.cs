@@ -28,10 +28,13 @@ public class AttemptTests(ITestOutputHelper output)
         Assert.Equal(limit - 1, scene.Level.timeToReach);
     }
 
-    [Fact]
-    public void The_autopilot_delivers_level_one_and_the_reward_reaches_the_balance()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_autopilot_delivers_the_level_through_its_traffic_and_the_reward_reaches_the_balance(int level)
     {
-        using var scene = new DrivingScene(autopilot: true);
+        using var scene = new DrivingScene(level, autopilot: true);
         scene.Game.Prefs.SetInt(GameEnum.totalCoins, 1200);
         Assert.True(scene.Couple());
         Assert.True(scene.Game.StepUntil(() => AttemptReport.Of(scene.Run).IsOver, scene.Level.timeToReach + 5));
@@ -40,7 +43,7 @@ public class AttemptTests(ITestOutputHelper output)
         output.WriteLine($"{report}, sim {scene.Game.Run.Clock.GameTime:0.0} s");
         Assert.Equal("complete", report.Outcome);
         Assert.True(scene.CargoOnTrailer(), "cargo fell off on the way");
-        var reward = scene.Manager.LevelRewardFor(1);
+        var reward = scene.Manager.LevelRewardFor(level);
         Assert.True(reward > 0);
         Assert.Equal(1200 + reward, scene.Game.Prefs.GetInt(GameEnum.totalCoins));
         Assert.Equal(reward.ToString(), scene.Game.Game.LevelComplete!.levelRewardTxt!.Text);

@@ -1,3 +1,5 @@
+using Longhaul.Game.Content;
+using Longhaul.Game.Content.Menu;
 using Longhaul.Game.Notify;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Services;
@@ -37,5 +39,19 @@ public class NotificationManagerTests
             });
         }
         Assert.Equal([.. creation, .. creation], service.Calls);
+    }
+
+    [Fact]
+    public void Each_menu_scene_schedules_the_reminders_a_day_and_three_days_ahead_under_the_games_name()
+    {
+        using var game = new GameHarness();
+        var service = new RecordingNotifications();
+        game.Run.Services.Set<INotificationService>(service);
+        game.Load(GameBootstrap.MenuScene);
+
+        var texts = MenuBuilder.Reminders.Select(r => r.Message).ToArray();
+        Assert.Equal(
+            ["delete channel_id", "register channel_id Default Channel High", $"send channel_id #1 Longhaul: {texts[0]} in 24h", $"send channel_id #2 Longhaul: {texts[1]} in 72h"],
+            service.Calls);
     }
 }

@@ -5,6 +5,8 @@ using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks;
 using Longhaul.Game.Level;
+using Longhaul.Game.World;
+using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.InGame;
@@ -28,6 +30,7 @@ internal static class LevelContent
 
         var trailer = TrailerBuilder.Build(root.Transform, palette, layout.CargoCount, Cargo(layout.CargoKind));
         trailer.Root.Transform.SetPositionAndRotation(layout.TrailerPoint.Transform.Position, layout.TrailerPoint.Transform.Rotation);
+        TrafficSight(trailer);
         MapMarkers.Mark(trailer.Root, MapIcon.Trailer);
         var coupling = trailer.CouplingTrigger.AddComponent<TrailerTrigger>();
         coupling.truckTrailer = trailer.Root;
@@ -36,11 +39,12 @@ internal static class LevelContent
 
         var handler = root.AddComponent<SavePointHandler>();
         handler.savePoint = [.. layout.SavePoints.Select(gate => SavePointAt(gate, spec.Route.Width, palette))];
-        level.levelCompleteCollider = DestinationAt(layout.Destination, spec.Route.Width, palette);
+        level.levelCompleteCollider = DestinationAt(layout.Destination, spec.Route.Width, palette, layout.Markers);
 
         manager.initArrow = LevelMarkers.Arrow("initArrow", root.Transform, palette, "#ffd23f", 2.2f);
-        manager.topArrow = LevelMarkers.Arrow("topArrow", truck.Root.Transform, palette, "#ffd23f", 1.2f);
-        manager.topArrow.Transform.LocalPosition = new Vector3(0, 5.5f, 0);
+        var pulse = manager.initArrow.AddComponent<PingPong>();
+        (pulse.X, pulse.Y, pulse.time) = (layout.Markers.Pulse, layout.Markers.Pulse, layout.Markers.PulseTime);
+        manager.topArrow = TopArrow(truck, palette);
 
         root.AddComponent<LevelDataT>()._LevelTargets = new LevelTargets { _TimerForLevel = layout.TimeLimit, _StartPOS = layout.StartPoint };
         return new Routes(CouplingRoute(layout, trailer), [.. layout.Route]);
@@ -52,27 +56,71 @@ internal static class LevelContent
     /// <summary>The trailer's origin is on the ground under its kingpin too; it is put down just above the road.</summary>
     private const float TrailerHeight = 0.05f;
 
+    private const float DestinationArrowHeight = 9;
+
+    /// <summary>The top arrow's indicator hangs 2 m over the truck's origin on the ground; the arrow itself clears the cab.</summary>
+    private const float TopArrowAboveIndicator = 3.2f;
+
+    /// <summary>The traffic sight's underside, clear of the road when the trailer pitches over a crest.</summary>
+    private const float SightFloor = 0.45f;
+
+    /// <summary>The traffic sight's front, behind every truck's chassis under the coupled trailer.</summary>
+    private const float SightFront = -3;
+
     private static SceneObject SavePointAt(LevelGate gate, float roadWidth, ContentPalette palette)
     {
         var point = gate.Marker;
         LevelMarkers.Trigger(point, gate.TriggerSize, gate.TriggerCentre);
         var visual = SceneObject.Create("gate", point.Transform);
-        visual.Transform.LocalPosition = gate.TriggerCentre with { Y = gate.TriggerCentre.Y - gate.TriggerSize.Y / 2 };
+        visual.Transform.LocalPosition = gate.Ground;
         point.AddComponent<SavePoint>().savepointSprite = LevelMarkers.SavePointGate(visual, roadWidth, palette);
         MapMarkers.Mark(point, MapIcon.SavePoint);
         return point;
     }
 
-    private static SceneObject DestinationAt(LevelGate gate, float roadWidth, ContentPalette palette)
+    private static SceneObject DestinationAt(LevelGate gate, float roadWidth, ContentPalette palette, MarkerSpec markers)
     {
         var finish = SceneObject.Create("LevelCompleteCollider", gate.Marker.Transform);
         finish.Tag = "LC";
         LevelMarkers.Trigger(finish, gate.TriggerSize, gate.TriggerCentre);
         var visual = SceneObject.Create("destination", gate.Marker.Transform);
-        visual.Transform.LocalPosition = gate.TriggerCentre with { Y = gate.TriggerCentre.Y - gate.TriggerSize.Y / 2 };
+        visual.Transform.LocalPosition = gate.Ground;
         LevelMarkers.Destination(visual, roadWidth, palette);
+        var blinker = SceneObject.Create("destination arrow", visual.Transform);
+        blinker.Transform.LocalPosition = new Vector3(0, DestinationArrowHeight, 0);
+        var blink = blinker.AddComponent<ArrowMArk>();
+        blink.go_arrow = LevelMarkers.Arrow("arrow", blinker.Transform, palette, "#3ddc84", 2.4f);
+        blink.Delay = markers.Blink;
         MapMarkers.Mark(visual, MapIcon.Destination);
         return finish;
+    }
+
+    /// <summary>The arrow over the truck, which points it back at the trailer: it hangs over the truck's roof and turns to face the trailer.</summary>
+    private static SceneObject TopArrow(TruckParts truck, ContentPalette palette)
+    {
+        var top = SceneObject.Create("topArrow", truck.Root.Transform);
+        top.Transform.LocalPosition = new Vector3(0, LookAt.Height, 0);
+        var pointer = LevelMarkers.Arrow("pointer", top.Transform, palette, "#ffd23f", 1.2f);
+        // Above the cab, and laid down so it points along the indicator's facing.
+        pointer.Transform.LocalPosition = new Vector3(0, TopArrowAboveIndicator, 0);
+        pointer.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        top.AddComponent<LookAt>();
+        return top;
+    }
+
+    /// <summary>
+    /// Traffic looks ahead at bumper height, under the trailer's deck: a trigger there, from the tail to
+    /// where the truck's chassis takes over, lets cars see the trailer, queue behind it and stop short of
+    /// its side; it pushes nothing.
+    /// </summary>
+    private static void TrafficSight(TrailerParts trailer)
+    {
+        var sight = SceneObject.Create("traffic sight", trailer.Root.Transform);
+        var length = SightFront - TrailerLayout.DeckRearZ;
+        sight.Transform.LocalPosition = new Vector3(0, (SightFloor + TrailerLayout.KingpinHeight) / 2, TrailerLayout.DeckRearZ + length / 2);
+        var volume = sight.AddComponent<BoxVolume>();
+        volume.Size = new Vector3(TrailerLayout.Width, TrailerLayout.KingpinHeight - SightFloor, length);
+        volume.IsTrigger = true;
     }
 
     /// <summary>Straight back from the start point to just past the trailer's front.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.Levels;
@@ -20,4 +21,11 @@ public sealed record LevelLayout(
     IReadOnlyList<Vector3> Route,
     float TimeLimit,
     int Reward,
-    string Sky);
+    string Sky)
+{
+    /// <summary>The junctions, traffic, level crossing, bus stop and signs along the road.</summary>
+    public LevelActors Actors { get; init; } = LevelActors.None;
+
+    /// <summary>How the trailer's and the destination's markers move.</summary>
+    public MarkerSpec Markers { get; init; } = MarkerSpec.Default;
+}

@@ -6,8 +6,8 @@ namespace Longhaul.Game.Content.Levels;
 /// </summary>
 internal static class LevelReader
 {
-    /// <summary>The newest level format this game reads. Later formats add optional sections (traffic, signals) and stay readable by newer games.</summary>
-    public const int Format = 1;
+    /// <summary>The newest level format this game reads. Format 2 adds optional sections (junctions, traffic, a level crossing, a bus stop, signs); files of format 1 stay readable.</summary>
+    public const int Format = 2;
 
     /// <summary>
     /// How far behind the start the trailer's origin (under its kingpin) may stand: a truck's rear is
@@ -32,7 +32,7 @@ internal static class LevelReader
 
     public static LevelSpec Read(SourceValue root, string file)
     {
-        var level = SourceObject.Of(root, file, "format", "number", "name", "theme", "sky", "route", "start", "trailer", "savePoints", "timeLimit", "reward", "scenery");
+        var level = SourceObject.Of(root, file, ["format", "number", "name", "theme", "sky", "route", "start", "trailer", "savePoints", "timeLimit", "reward", "scenery", .. WorldRules.Sections]);
         var format = level.Int("format", 1, int.MaxValue);
         if (format > Format)
             throw level.Fail("format", $"is {format}; this game reads level formats up to {Format}");
@@ -47,7 +47,8 @@ internal static class LevelReader
         var timeLimit = level.Float("timeLimit", 1, 3600);
         var reward = level.Int("reward", 1, 1_000_000);
         var scenery = SceneryRules.Read(level.Object("scenery", "seed", "rows"), path.Length);
-        return new LevelSpec(number, name, theme, sky, route, start, trailer, savePoints, timeLimit, reward, scenery) { Path = path };
+        var world = WorldRules.Read(level, format, route, path, start, savePoints);
+        return new LevelSpec(number, name, theme, sky, route, start, trailer, savePoints, timeLimit, reward, scenery) { Path = path, World = world };
     }
 
     private static string Sky(SourceObject level)

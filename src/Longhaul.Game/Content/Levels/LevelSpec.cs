@@ -22,4 +22,7 @@ public sealed record LevelSpec(
 
     /// <summary>The route's centre line, smoothed.</summary>
     public required RoutePath Path { get; init; }
+
+    /// <summary>Junctions, traffic, a level crossing, a bus stop and signs; none in a file of format 1.</summary>
+    public LevelWorldSpec World { get; init; } = LevelWorldSpec.Empty;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content.Scenery;
+using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -8,8 +9,9 @@ namespace Longhaul.Game.Content.Levels;
 
 /// <summary>
 /// Builds a level's world under its root: the road with its markings, the ground around it (both drawn,
-/// solid and tagged "Ground"), the roadside scenery, and the places the game puts things: the truck's
-/// start, the waiting trailer, the save points and the destination.
+/// solid and tagged "Ground"), the roadside scenery, the world's actors (junctions, traffic, a level
+/// crossing, a bus stop, signs), and the places the game puts things: the truck's start, the waiting
+/// trailer, the save points and the destination.
 /// </summary>
 public static class LevelWorldBuilder
 {
@@ -20,9 +22,18 @@ public static class LevelWorldBuilder
     /// <summary>The destination's box ends this far before the road does, short of the depot.</summary>
     public const float DestinationBeforeEnd = 6;
 
+    /// <summary>
+    /// Trigger boxes reach from this high above the road, clear of traffic's look-ahead rays and of the
+    /// crossing lines, so traffic drives on through them; a truck's cab still reaches them.
+    /// </summary>
+    public const float TriggerFloor = 2;
+
     /// <summary>Trigger boxes reach this high above the road and this far past its edges.</summary>
     public const float TriggerHeight = 6;
     public const float TriggerOverhang = 1;
+
+    /// <summary>What the save points' trigger objects are called, so traffic that does meet one neither stops nor starts for it.</summary>
+    public const string SavePointName = "SavePointCollider";
 
     /// <summary>Metres between points of the route handed to the autopilot.</summary>
     public const float RouteSpacing = 4;
@@ -47,15 +58,17 @@ public static class LevelWorldBuilder
 
         var scenery = SceneObject.Create("scenery", levelRoot);
         SceneryPlanter.Plant(scenery.Transform, spec, look, new SurfaceHeights([road, near, far]), proximity, palette);
+        var actors = LevelActorsBuilder.Build(levelRoot, spec, palette, scenery.Transform);
 
         var lane = spec.Route.LaneOffset(spec.Start.Lane);
         var start = Marker(levelRoot, "start point", path, spec.Start.Distance, lane, rig.Truck);
         var trailer = Marker(levelRoot, "trailer point", path, spec.Trailer.Distance, lane, rig.Trailer);
-        var savePoints = spec.SavePoints.Select((d, i) => Gate(levelRoot, $"save point {i + 1}", spec, d, lane, rig.Truck, SavePointDepth)).ToList();
+        var savePoints = spec.SavePoints.Select(d => Gate(levelRoot, SavePointName, spec, d, lane, rig.Truck, SavePointDepth)).ToList();
         var end = path.Length - DestinationBeforeEnd - DestinationDepth / 2;
         var destination = Gate(levelRoot, "destination", spec, end, lane, rig.Truck, DestinationDepth);
         return new LevelLayout(start, trailer, spec.Trailer.CargoCount, spec.Trailer.Cargo, savePoints, destination,
-            Route(levelRoot, path, spec.Start.Distance, end, lane), spec.TimeLimit, spec.Reward, spec.Sky);
+            Route(levelRoot, path, spec.Start.Distance, end, lane), spec.TimeLimit, spec.Reward, spec.Sky)
+        { Actors = actors, Markers = spec.World.Markers };
     }
 
     /// <summary>An empty object in a lane, a height above the road along its up, facing along the route.</summary>
@@ -71,8 +84,8 @@ public static class LevelWorldBuilder
     private static LevelGate Gate(Transform levelRoot, string name, LevelSpec spec, float along, float lane, float height, float depth)
     {
         var marker = Marker(levelRoot, name, spec.Path, along, lane, height);
-        var size = new Vector3(spec.Route.Width + 2 * TriggerOverhang, TriggerHeight, depth);
-        return new LevelGate(marker, new Vector3(-lane, TriggerHeight / 2 - height, 0), size);
+        var size = new Vector3(spec.Route.Width + 2 * TriggerOverhang, TriggerHeight - TriggerFloor, depth);
+        return new LevelGate(marker, new Vector3(-lane, (TriggerFloor + TriggerHeight) / 2 - height, 0), size) { Ground = new Vector3(-lane, -height, 0) };
     }
 
     private static List<Vector3> Route(Transform levelRoot, RoutePath path, float from, float to, float lane)

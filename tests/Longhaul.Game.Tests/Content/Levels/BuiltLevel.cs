@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.World;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Physics;
@@ -53,11 +54,19 @@ internal sealed class BuiltLevel : IDisposable
 
     public PhysicsWorld Physics => Harness.Run.Systems.Get<PhysicsWorld>();
 
-    /// <summary>What a ray straight down from above a place first meets.</summary>
+    /// <summary>What a ray straight down from above a place first meets, passing through traffic.</summary>
     public RayHit? Below(Vector3 place, float above = 3)
     {
         var from = place + Vector3.UnitY * above;
-        return Physics.CastRay(from, -Vector3.UnitY, above + 10, out var hit, includeTriggers: false) ? hit : null;
+        var reach = above + 10;
+        while (Physics.CastRay(from, -Vector3.UnitY, reach, out var hit, includeTriggers: false))
+        {
+            if (hit.SceneObject.GetComponentInParent<AI_behaviourCar>() is null)
+                return hit;
+            reach -= hit.Distance + 0.01f;
+            from = hit.Point - Vector3.UnitY * 0.01f;
+        }
+        return null;
     }
 
     public void Dispose() => Harness.Dispose();

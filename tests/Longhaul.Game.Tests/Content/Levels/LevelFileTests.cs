@@ -15,7 +15,7 @@ public class LevelFileTests
         ["reward not whole"] = ("reward", level => level["reward"] = 500.5),
         ["theme unknown"] = ("theme", level => level["theme"] = "ocean"),
         ["sky unknown"] = ("sky", level => level["sky"] = "night"),
-        ["newer format"] = ("format", level => level["format"] = 2),
+        ["newer format"] = ("format", level => level["format"] = 3),
         ["road width negative"] = ("route.width", level => level["route"]!["width"] = -9),
         ["lanes too narrow"] = ("route.lanes", level => level["route"]!["lanes"] = 4),
         ["start lane off the road"] = ("start.lane", level => level["start"]!["lane"] = 2),

@@ -3,6 +3,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
@@ -67,8 +68,10 @@ public class LevelWorldTests(ITestOutputHelper output)
                 $"the {gate.Marker.Name}'s trigger box is not centred on the road");
             var road = level.Below(centre)!.Value.Point.Y;
             Assert.True(gate.TriggerSize.X > 2 * halfWidth, $"the {gate.Marker.Name}'s trigger box is narrower than the road");
-            Assert.InRange(centre.Y - gate.TriggerSize.Y / 2 - road, -0.05f, 0.05f);
+            // Over traffic's rays and the crossing lines, under a cab's roof.
+            Assert.InRange(centre.Y - gate.TriggerSize.Y / 2 - road, TrafficLightBuilder.LineHeight + 0.3f, 2.2f);
             Assert.True(centre.Y + gate.TriggerSize.Y / 2 - road > 4, $"the {gate.Marker.Name}'s trigger box is too low for a truck");
+            Assert.InRange(gate.Marker.Transform.TransformPoint(gate.Ground).Y - road, -0.02f, 0.02f);
         }
     }
 
@@ -170,9 +173,12 @@ public class LevelWorldTests(ITestOutputHelper output)
         output.WriteLine($"level {number}: built in {level.BuildTime.TotalMilliseconds:0} ms, ready for physics in {level.ReadyTime.TotalMilliseconds:0} ms; " +
             $"{triangles} ground triangles, {drawers.Count} drawers, {drawers.Sum(d => d.Mesh!.VertexCount)} vertices, " +
             $"{level.Root.Transform.Find("scenery")!.ChildCount} scenery pieces");
-        Assert.Equal(["road", "ground"], ground.Select(g => g.SceneObject.Name));
+        Assert.Equal(["road", "ground"], ground.Take(2).Select(g => g.SceneObject.Name));
+        Assert.All(ground.Skip(2), g => Assert.Matches("^(junction [0-9] paving|turning bay)$", g.SceneObject.Name));
         Assert.All(ground, g => Assert.Equal("Ground", g.SceneObject.Tag));
-        Assert.All(drawers, d => Assert.True(d.IsStatic, $"{d.SceneObject.Name} is drawn as a moving object"));
+        // The world's actors move, blink and scroll; everything else is laid down once.
+        var actors = level.Root.Transform.Find("world actors");
+        Assert.All(drawers.Where(d => actors is null || !d.Transform.IsChildOf(actors)), d => Assert.True(d.IsStatic, $"{d.SceneObject.Name} is drawn as a moving object"));
         Assert.True(triangles < 60_000, $"{triangles} ground triangles");
     }
 

@@ -1,0 +1,7 @@
+using Longhaul.Game.World;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Content.World;
+
+/// <summary>What a built sign offers: its root and the scrolling panel.</summary>
+public sealed record ScrollingSign(SceneObject Root, MaterialOffset Panel);

@@ -1,0 +1,69 @@
+using Longhaul.Desktop.Platform;
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Runtime.Diagnostics;
+
+namespace Longhaul.Desktop.Tests.Flow;
+
+/// <summary>The real program on a fresh data folder, played with real X mouse input from the splash on.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ClickThroughTests(DisplayServer display) : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>Past the splash and the first launch's welcome popup, to the main menu's buttons.</summary>
+    private static ButtonListing MainMenu(ClickedGame game)
+    {
+        var greeted = game.WaitForButtons(0, b => b.Scene == "MainMenu", "the main menu");
+        Assert.True(greeted.Has("Claim") && !greeted.Has("PlayButton"), "a first launch opens on the welcome popup, over the menu");
+        var mark = game.Mark;
+        game.Click(greeted, "Claim");
+        return game.WaitForButtons(mark, b => b.Has("PlayButton"), "the main menu without its popup");
+    }
+
+    private static ButtonListing Next(ClickedGame game, ButtonListing on, string click, string expect) =>
+        Next(game, on, click, b => b.Has(expect), $"{expect} after clicking {click}");
+
+    private static ButtonListing Next(ClickedGame game, ButtonListing on, string click, Func<ButtonListing, bool> wanted, string what)
+    {
+        var mark = game.Mark;
+        game.Click(on, click);
+        return game.WaitForButtons(mark, wanted, what);
+    }
+
+    [Fact]
+    public void Clicking_play_level_1_and_select_from_a_fresh_start_drives_level_1()
+    {
+        using var game = new ClickedGame(display.Display, _folder.File("data"));
+        var menu = MainMenu(game);
+        Assert.Equal((1280, 720), (menu.Width, menu.Height));
+
+        var levels = Next(game, menu, "PlayButton", "Level1");
+        var garage = Next(game, levels, "Level1", "Select");
+        var driving = Next(game, garage, "Select", b => b.Scene == "InGame", "the driving scene");
+
+        Assert.True(driving.Has("PauseButton") && driving.Has("AccelPedal"), string.Join(", ", driving.Buttons.Keys));
+        var (exitCode, log) = game.Stop();
+        Assert.Equal(0, exitCode);
+        Assert.Contains("LevelNo__1", log);
+        // The menu scheduled its reminders through the desktop's service, which kept them for the next start.
+        using var quiet = new Log();
+        Assert.Equal([1, 2], new NotificationFile(game.DataFolder, quiet).Load().Scheduled.Select(n => n.Id));
+    }
+
+    [Fact]
+    public void The_settings_pages_screen_button_goes_full_screen_and_back_to_the_window()
+    {
+        using var game = new ClickedGame(display.Display, _folder.File("data"));
+        var settings = Next(game, MainMenu(game), "SettingsOpen", "Fullscreen");
+
+        var full = Next(game, settings, "Fullscreen", b => b.Width != settings.Width && b.Has("Fullscreen"), "the settings page in full screen");
+        Assert.Equal((1920, 1080), (full.Width, full.Height));
+        var windowed = Next(game, full, "Fullscreen", b => b.Width != full.Width && b.Has("Fullscreen"), "the settings page back in its window");
+
+        Assert.Equal(settings.Buttons["Fullscreen"], windowed.Buttons["Fullscreen"]);
+        Assert.Equal(0, game.Stop().ExitCode);
+        Assert.Equal("1280 720 windowed", File.ReadAllText(Path.Combine(game.DataFolder, "window-size.txt")).Trim());
+    }
+}
