@@ -36,6 +36,13 @@ internal static class RayBox
     {
         private readonly JVector _inverse = new(1 / direction.X, 1 / direction.Y, 1 / direction.Z);
 
+        /// <summary>
+        /// Whether the ray runs more level than steep. The shapes of a grid square mostly lie beside a
+        /// ray that drops through it, and below one that runs along it: each is turned away soonest by
+        /// the axis the ray moves least along.
+        /// </summary>
+        private readonly bool _level = MathF.Abs(direction.Y) < MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Z));
+
         public JVector Origin { get; } = origin;
 
         public JVector Direction { get; } = direction;
@@ -43,11 +50,12 @@ internal static class RayBox
         /// <summary>Whether the ray passes through the box before <paramref name="length"/>.</summary>
         public bool Crosses(in JBoundingBox box, float length)
         {
-            // Across first: the shapes of a grid square mostly lie beside a ray that drops through it.
             var (enter, exit) = (0f, length);
+            if (_level && !Slab(Origin.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref enter, ref exit))
+                return false;
             return Slab(Origin.X, _inverse.X, box.Min.X, box.Max.X, ref enter, ref exit)
                 && Slab(Origin.Z, _inverse.Z, box.Min.Z, box.Max.Z, ref enter, ref exit)
-                && Slab(Origin.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref enter, ref exit);
+                && (_level || Slab(Origin.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref enter, ref exit));
         }
 
         private static bool Slab(float origin, float inverse, float min, float max, ref float enter, ref float exit)
