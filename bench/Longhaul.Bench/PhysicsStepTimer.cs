@@ -11,6 +11,7 @@ namespace Longhaul.Bench;
 internal sealed class PhysicsStepTimer
 {
     private long _started;
+    private long _allocated;
 
     public PhysicsStepTimer(AppRun run)
     {
@@ -22,17 +23,28 @@ internal sealed class PhysicsStepTimer
     /// <summary>Microseconds of the last physics step.</summary>
     public double LastMicroseconds { get; private set; }
 
+    /// <summary>Bytes the last physics step allocated: none, once the scene is built.</summary>
+    public long LastAllocatedBytes { get; private set; }
+
     private sealed class Start(PhysicsStepTimer timer, int order) : RunSystem
     {
         public override int Order => order;
 
-        protected override void PhysicsStep(float step) => timer._started = Stopwatch.GetTimestamp();
+        protected override void PhysicsStep(float step)
+        {
+            timer._allocated = GC.GetAllocatedBytesForCurrentThread();
+            timer._started = Stopwatch.GetTimestamp();
+        }
     }
 
     private sealed class Stop(PhysicsStepTimer timer, int order) : RunSystem
     {
         public override int Order => order;
 
-        protected override void PhysicsStep(float step) => timer.LastMicroseconds = Stopwatch.GetElapsedTime(timer._started).TotalMicroseconds;
+        protected override void PhysicsStep(float step)
+        {
+            timer.LastMicroseconds = Stopwatch.GetElapsedTime(timer._started).TotalMicroseconds;
+            timer.LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - timer._allocated;
+        }
     }
 }

@@ -37,6 +37,13 @@ public abstract class CollisionVolume : Component
         set => Change(ref _friction, float.IsFinite(value) ? Math.Max(0, value) : _friction);
     }
 
+    /// <summary>
+    /// Scenery that stays where it was built, with no rigid body above it: the world stops looking for
+    /// moves of its object, which for a level's hundreds of pieces cost more each step than all else
+    /// about them. Its object moving moves nothing; switching it off and on again places it anew.
+    /// </summary>
+    public bool Stationary { get; set; }
+
     /// <summary>The rigid body this volume is part of, or null while it stands on its own.</summary>
     public RigidBody? Owner => Attachment?.Owner;
 

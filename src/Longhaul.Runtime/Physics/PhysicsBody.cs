@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Longhaul.Runtime.Scenes;
@@ -49,6 +50,27 @@ internal sealed class PhysicsBody
     public bool Moved { get; set; }
 
     public bool Driven { get; set; }
+
+    /// <summary>
+    /// How far from the engine body's centre its shapes may reach, however it turns: a ray passing
+    /// farther away misses them all. It only grows as shapes join, which errs on the safe side.
+    /// </summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Widens <see cref="Reach"/> to new shapes, whose boxes are where the body now stands.</summary>
+    public void ReachOver(IEnumerable<RigidBodyShape> shapes)
+    {
+        var centre = Engine.Position;
+        foreach (var shape in shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            var corner = JVector.Max(JVector.Abs(box.Min - centre), JVector.Abs(box.Max - centre));
+            Reach = MathF.Max(Reach, corner.Length());
+        }
+    }
+
+    /// <summary>The own body of a stationary volume: its transform is never looked at again.</summary>
+    public bool Stationary { get; init; }
 
     public bool ReportedBadState { get; set; }
 

@@ -1,14 +1,20 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Longhaul.Runtime.Physics;
 
-/// <summary>Ray casts through the engine's tree, and which volume a hit shape belongs to.</summary>
+/// <summary>
+/// Ray casts, and which volume a hit shape belongs to. They ask the engine's own test of each shape,
+/// but find the shapes themselves: still ones in a grid of the ground plane, those of the few rigid
+/// bodies one by one. The engine's tree holds every triangle of a level's ground, and walking it cost a
+/// wheel ray more than all the rest of its work.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly StillShapeGrid _stillShapes = new();
+    private readonly List<PhysicsBody> _movers = [];
+    private readonly Func<RigidBodyShape, bool> _rayFilter;
     private PhysicsBody? _rayIgnore;
     private PhysicsBody? _rayIgnoreToo;
     private bool _rayTriggers;
@@ -27,28 +33,45 @@ public sealed partial class PhysicsWorld
             return false;
         EnsureCurrent();
         var dir = Vector3.Normalize(direction);
+        var ray = new RayBox.Ray(origin.ToJitter(), dir.ToJitter());
         (_rayIgnore, _rayIgnoreToo, _rayTriggers) = (ignore, ignoreToo, includeTriggers);
-        var found = _world.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
+        var best = maxDistance;
+        RigidBodyShape? shape = null;
+        var normal = JVector.Zero;
+        _stillShapes.CastRay(ray, ref best, _rayFilter, ref shape, ref normal);
+        foreach (var body in _movers)
+        {
+            if (body == ignore || body == ignoreToo || !RayBox.Nears(ray, body.EnginePosition.ToJitter(), body.Reach, best))
+                continue;
+            // The volumes' own lists: the engine hands out a new wrapper of its list on every call.
+            foreach (var volume in body.Volumes)
+            {
+                foreach (var candidate in volume.Shapes)
+                    RayBox.Try(candidate, RayBox.Grown(candidate.WorldBoundingBox), ray, ref best, _rayFilter, ref shape, ref normal);
+            }
+        }
         _rayIgnore = _rayIgnoreToo = null;
-        return found && proxy is RigidBodyShape shape && Hit(shape, origin, dir, normal, lambda, out hit);
+        return shape is not null && Hit(shape, origin, dir, normal, best, out hit);
     }
 
     private static bool IsCastable(Vector3 origin, Vector3 direction, float maxDistance) =>
         JitterMath.IsFinite(origin) && JitterMath.IsFinite(direction) && maxDistance > 0 && direction.LengthSquared() >= 1e-12f;
 
+    internal CollisionVolume? VolumeOf(RigidBodyShape shape) => _volumeOfShape.GetValueOrDefault(shape.ShapeId);
+
     private bool Hit(RigidBodyShape shape, Vector3 origin, Vector3 dir, JVector normal, float lambda, out RayHit hit)
     {
         hit = default;
-        if (!_volumeOfShape.TryGetValue(shape.ShapeId, out var volume))
+        if (VolumeOf(shape) is not { } volume)
             return false;
         hit = new RayHit(volume, origin + dir * lambda, normal.ToNumerics(), lambda);
         return true;
     }
 
     /// <summary>Only a body with trigger volumes needs the look-up of which volume the shape is.</summary>
-    private bool RayAccepts(IDynamicTreeProxy proxy)
+    private bool RayAccepts(RigidBodyShape shape)
     {
-        if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape || body == _rayIgnore || body == _rayIgnoreToo)
+        if (shape.RigidBody.Tag is not PhysicsBody body || body == _rayIgnore || body == _rayIgnoreToo)
             return false;
         if (_rayTriggers || body.TriggerCount == 0)
             return true;

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
             body.Engine.AngularVelocity = component.StoredAngularVelocity.ToJitter();
         }
         _bodies.Add(body);
+        _movers.Add(body);
         _writeOrderDirty = true;
         _structureDirty = true;
     }
@@ -97,7 +98,7 @@ public sealed partial class PhysicsWorld
         {
             if (!_structureDirty && !volume.NeedsRebuild && StillFits(volume))
                 continue;
-            var owner = volume.AlwaysStatic ? null : Owner(volume);
+            var owner = volume.AlwaysStatic || volume.Stationary ? null : Owner(volume);
             var chain = ChainVersion(volume.Transform, owner?.Transform);
             volume.SeenWorldVersion = volume.Transform.WorldVersion;
             var current = volume.Attachment;
@@ -127,7 +128,7 @@ public sealed partial class PhysicsWorld
     {
         if (volume.Attachment is not { } body)
             return false;
-        if (volume.AlwaysStatic)
+        if (volume.AlwaysStatic || volume.Stationary)
             return true;
         return body.Owner is { } owner
             ? ChainVersion(volume.Transform, owner.Transform) == volume.ChainVersion
@@ -178,10 +179,12 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            body = new PhysicsBody(this, CreateEngineBody(), null, volume.Transform) { Serial = _nextSerial++ };
+            body = new PhysicsBody(this, CreateEngineBody(), null, volume.Transform) { Serial = _nextSerial++, Stationary = volume.Stationary };
             body.Engine.Tag = body;
             body.ApplyMotionSettings();
             body.PlaceFromTransform();
+            // Placing a body wakes it; a still one awake has the engine refresh all its shapes each step (a ground mesh's thousands) until it dozes off.
+            body.Engine.SetActivationState(false);
             _bodies.Add(body);
             _writeOrderDirty = true;
             rotation = Quaternion.Identity;
@@ -198,12 +201,17 @@ public sealed partial class PhysicsWorld
         }
         if (volume.Shapes.Count > 0)
             body.Engine.AddShapes(volume.Shapes, MassInertiaUpdateMode.Preserve);
+        if (owner is null)
+            _stillShapes.Add(body);
+        else
+            body.ReachOver(volume.Shapes);
         body.Volumes.Add(volume);
         body.MassDirty = true;
         volume.Attachment = body;
         volume.ChainVersion = chain;
         volume.NeedsRebuild = false;
-        body.Engine.SetActivationState(true);
+        if (owner is not null)
+            body.Engine.SetActivationState(true);
     }
 
     private void Detach(CollisionVolume volume)
@@ -231,6 +239,10 @@ public sealed partial class PhysicsWorld
     private void RemoveEngineBody(PhysicsBody body)
     {
         _bodies.Remove(body);
+        if (body.Owner is null)
+            _stillShapes.Remove(body);
+        else
+            _movers.Remove(body);
         _writeOrderDirty = true;
         if (body.Engine.IsValid)
             _world.Remove(body.Engine);

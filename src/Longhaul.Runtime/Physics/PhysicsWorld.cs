@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         _rules = new ContactRules(_volumeOfShape);
         _world.NarrowPhaseFilter = _rules;
         _world.BroadPhaseFilter = _rules;
+        _world.DynamicTree.Filter = ContactRules.MayPair;
         _world.SubstepCount = 1;
         _rayFilter = RayAccepts;
         _onBeginCollide = OnBeginCollide;
@@ -141,7 +142,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     /// <summary>Called by a rigid body when game code teleports it.</summary>
     internal void SyncFromTransform(PhysicsBody body)
     {
-        body.PlaceFromTransform();
+        Place(body);
         _writeOrderDirty = true;
         // A jump is a move too: a kinematic body put into a still trigger must be seen entering it.
         MarkMoved(body);
@@ -160,9 +161,9 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
     {
         foreach (var body in _bodies)
         {
-            if (body.Transform.WorldVersion == body.SeenWorldVersion)
+            if (body.Stationary || body.Transform.WorldVersion == body.SeenWorldVersion)
                 continue;
-            body.PlaceFromTransform();
+            Place(body);
             MarkMoved(body);
             // Game code moved or reparented it: the order of writing back may no longer hold.
             _writeOrderDirty = true;
@@ -170,6 +171,16 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
                 body.Engine.SetActivationState(true);
         }
         _transformsSynced = true;
+    }
+
+    private void Place(PhysicsBody body)
+    {
+        body.PlaceFromTransform();
+        if (body.Owner is not null)
+            return;
+        // The grid holds a still body's shapes where they were.
+        _stillShapes.Remove(body);
+        _stillShapes.Add(body);
     }
 
     /// <summary>Each rigid body's transform follows its engine body, once the engine body is known to be finite.</summary>

@@ -30,6 +30,12 @@ internal sealed class WheelSet
         if (world.WheelVersion == _version && body == _body)
             return;
         (_version, _body) = (world.WheelVersion, body);
+        Gather(body);
+    }
+
+    /// <summary>Apart from <see cref="Refresh"/>, whose every-step early return would otherwise pay for this method's closures.</summary>
+    private void Gather(RigidBody body)
+    {
         _wheels.Clear();
         foreach (var wheel in body.SceneObject.GetComponentsInChildren<Wheel>())
         {

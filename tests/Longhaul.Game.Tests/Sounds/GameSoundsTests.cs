@@ -123,16 +123,16 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Clips_are_made_once_per_run_and_alike_in_every_run()
+    public void Each_clip_is_made_once_and_shared_by_every_run()
     {
         using var first = new HeadlessHarness();
         using var second = new HeadlessHarness();
         var a = GameSounds.Of(first.Run);
         var b = GameSounds.Of(second.Run);
         Assert.Same(a, GameSounds.Of(first.Run));
-        Assert.Same(a.EngineLoop, a.EngineLoop);
-        Assert.NotSame(a.EngineLoop, b.EngineLoop);
-        Assert.True(a.EngineLoop.Samples.SequenceEqual(b.EngineLoop.Samples));
-        Assert.True(a.Effect(GameSounds.TrailerCoupled)!.Samples.SequenceEqual(b.Effect(GameSounds.TrailerCoupled)!.Samples));
+        Assert.NotSame(a, b);
+        Assert.Same(a.EngineLoop, b.EngineLoop);
+        Assert.Same(a.Effect(GameSounds.TrailerCoupled), b.Effect(GameSounds.TrailerCoupled));
+        Assert.NotSame(a.AcceleratorPedal, b.BrakePedal);
     }
 }

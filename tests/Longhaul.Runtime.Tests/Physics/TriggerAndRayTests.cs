@@ -176,4 +176,28 @@ public class TriggerAndRayTests
         scene.StepSeconds(2);
         Assert.InRange(box!.Transform.Position.Y, 0.4f, 0.6f);
     }
+
+    [Fact]
+    public void A_trigger_dragged_over_ground_meshes_enters_what_stands_on_them_but_never_the_ground()
+    {
+        ReportCounter? ear = null;
+        RigidBody? sled = null;
+        using var scene = new PhysicsScene(_ =>
+        {
+            var terrain = SceneObject.Create("terrain");
+            terrain.Transform.Position = new Vector3(-30, 0, -30);
+            terrain.AddComponent<GroundMesh>().SetHeightField(new float[13, 13], 5);
+            PhysicsScene.Box("crate", new Vector3(0, 0.5f, 12)).Kinematic = true;
+            sled = PhysicsScene.Box("sled", new Vector3(0, 0.8f, 0), size: new Vector3(1, 0.5f, 1));
+            sled.GravityEnabled = false;
+            var sensor = SceneObject.Create("sensor", sled.Transform);
+            var box = sensor.AddComponent<BoxVolume>();
+            (box.Size, box.IsTrigger) = (new Vector3(2, 2, 2), true);
+            ear = sensor.AddComponent<ReportCounter>();
+        });
+        scene.StepSeconds(0.5f);
+        sled!.Velocity = new Vector3(0, 0, 8);
+        scene.StepSeconds(2);
+        Assert.Equal("crate", Assert.Single(ear!.Entered).Name);
+    }
 }

@@ -25,10 +25,11 @@ internal sealed class PropKit(Transform parent, ContentPalette palette)
     public void GlowPart(SceneObject owner, Mesh mesh, string hex, Vector3 at, Vector3 scale) =>
         Show(owner, mesh, palette.Glow(hex), at, scale, Vector3.Zero);
 
-    /// <summary>A solid upright cylinder standing on the piece's origin.</summary>
+    /// <summary>A solid upright cylinder standing on the piece's origin. Scenery never moves, so the world need not watch it.</summary>
     public static void Post(SceneObject owner, float radius, float height)
     {
         var volume = owner.AddComponent<CylinderVolume>();
+        volume.Stationary = true;
         volume.Radius = radius;
         volume.Height = height;
         volume.Center = new Vector3(0, height / 2, 0);
@@ -38,6 +39,7 @@ internal sealed class PropKit(Transform parent, ContentPalette palette)
     public static void Block(SceneObject owner, Vector3 centre, Vector3 size)
     {
         var volume = owner.AddComponent<BoxVolume>();
+        volume.Stationary = true;
         volume.Size = size;
         volume.Center = centre;
     }

@@ -1,12 +1,14 @@
+using System.Collections.Concurrent;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Audio;
 
 namespace Longhaul.Game.Content.Sounds;
 
 /// <summary>
-/// The run's generated sounds. Each is made the first time it is asked for and kept for the run, so
-/// a scene that never plays the menu music never pays for it. Effects take a few milliseconds; each
-/// tune some tens, so they are best asked for where their music starts.
+/// The run's generated sounds. Each is made the first time it is asked for, so a scene that never
+/// plays the menu music never pays for it. Effects take a few milliseconds and each tune some tens; a
+/// clip never changes once made, so every run in the process shares one making of each, as they share
+/// the primitive meshes, and loading the driving scene again costs none of it.
 /// </summary>
 public sealed class GameSounds
 {
@@ -29,7 +31,7 @@ public sealed class GameSounds
 
     private static readonly RunValue<GameSounds?> Slot = new(null);
 
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
     private GameSounds()
     {
@@ -81,13 +83,9 @@ public sealed class GameSounds
         return table;
     }
 
-    private AudioClip Mono(string name, Func<int, float[]> make) =>
+    private static AudioClip Mono(string name, Func<int, float[]> make) =>
         Get(name, n => AudioClip.Mono(n, make(SampleRate), SampleRate));
 
-    private AudioClip Get(string name, Func<string, AudioClip> make)
-    {
-        if (!_clips.TryGetValue(name, out var clip))
-            _clips[name] = clip = make(name);
-        return clip;
-    }
+    private static AudioClip Get(string name, Func<string, AudioClip> make) =>
+        Made.GetOrAdd(name, key => new Lazy<AudioClip>(() => make(key))).Value;
 }
