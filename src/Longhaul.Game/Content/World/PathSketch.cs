@@ -9,7 +9,7 @@ namespace Longhaul.Game.Content.World;
 /// </summary>
 internal sealed class PathSketch
 {
-    public const float Spacing = 4;
+    public const float Spacing = 8;
     private const float ArcStep = 1;
 
     private readonly List<Vector2> _points;
