@@ -103,5 +103,37 @@ public class TrainTests
         Assert.InRange(car.Sensor.Transform.Position.Z, -1.45f - 3, -1.45f - 2.6f);
     }
 
+    [Fact]
+    public void A_crossing_that_reopens_raises_its_closed_lines_with_the_barrier_holds_traffic_at_them_and_lifts_everything_again()
+    {
+        using var f = new WorldFixture();
+        LevelCrossing crossing = null!;
+        TrafficCar car = null!;
+        f.Load(world =>
+        {
+            crossing = LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0, wagons: 1, trainStart: 30, markerBefore: 29, reopenAfter: 4, shedGap: 25);
+            car = TrafficCarBuilder.Build(world, f.Palette, TrafficCarKind.Hatchback, [new(2.5f, 0, -25), new(2.5f, 0, 60)], 6, loop: false);
+        });
+        Transform Line(string name) => crossing.Barrier.Transform.Find(name)!;
+        Assert.NotNull(crossing.Root.Transform.Find("engine shed"));
+        Assert.NotNull(crossing.Root.Transform.Find("goods shed"));
+        f.Step(2);
+        Assert.True(Line("closed line A").Position.Y < -5 && Line("closed line B").Position.Y < -5);
+
+        crossing.Train.moveTrain = true;
+        Assert.True(f.Harness.StepUntil(() => crossing.BarrierAnimator.Enabled, 100));
+        var closed = f.Time;
+        f.Step();
+        Assert.All(new[] { "closed line A", "closed line B" }, name => Assert.InRange(Line(name).Position.Y, 0.5f, 1));
+        f.StepTo(closed + 3.5);
+        Assert.True(car.Brain.IsHeld, "the car drove onto the closed crossing");
+        Assert.InRange(-LevelCrossingBuilder.ClosedLineBeyondArm - 3.5f - car.Sensor.Transform.Position.Z, 2.4f, 3.1f);
+        f.StepTo(closed + 4.1);
+        Assert.True(Line("closed line A").Position.Y < -5, "the closed line stays up after the train has passed");
+        Assert.False(car.Brain.IsHeld);
+        f.StepTo(closed + 4 + LevelCrossingBuilder.BarrierSeconds + 0.1);
+        Assert.Equal(275, Hinge(crossing, "Pivot A").LocalEulerAngles.Z, 1);
+    }
+
     private static Transform Hinge(LevelCrossing crossing, string pivot) => crossing.Barrier.Transform.Find(pivot)!.Find("Hinge")!;
 }

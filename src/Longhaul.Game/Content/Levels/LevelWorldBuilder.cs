@@ -57,8 +57,9 @@ public static class LevelWorldBuilder
         ground.AddComponent<GroundMesh>().SetTriangles([.. near.Positions, .. far.Positions], [.. near.Indices, .. far.Indices.Select(i => i + near.Positions.Length)]);
 
         var scenery = SceneObject.Create("scenery", levelRoot);
-        SceneryPlanter.Plant(scenery.Transform, spec, look, new SurfaceHeights([road, near, far]), proximity, palette);
-        var actors = LevelActorsBuilder.Build(levelRoot, spec, palette, scenery.Transform);
+        var heights = new SurfaceHeights([road, near, far]);
+        SceneryPlanter.Plant(scenery.Transform, spec, look, heights, proximity, palette);
+        var actors = LevelActorsBuilder.Build(levelRoot, spec, palette, scenery.Transform, heights.Top);
 
         var lane = spec.Route.LaneOffset(spec.Start.Lane);
         var start = Marker(levelRoot, "start point", path, spec.Start.Distance, lane, rig.Truck);

@@ -24,12 +24,13 @@ public static class LevelActorsBuilder
 
     private static readonly string[] CarPaints = ["#d9a21e", "#2f5fa8", "#e8e8e4", "#b8322a", "#3c8a4f", "#6d4c8f", "#1f2024", "#9aa3ad", "#e07b2a"];
 
-    public static LevelActors Build(Transform levelRoot, LevelSpec spec, ContentPalette palette, Transform scenery)
+    /// <param name="groundAt">The height of the ground's top at a place (x, z) in the level's space, NaN off the ground: pavings lie over it where it rises above the road.</param>
+    public static LevelActors Build(Transform levelRoot, LevelSpec spec, ContentPalette palette, Transform scenery, Func<float, float, float> groundAt)
     {
         var world = spec.World;
         if (world.Junctions.Count == 0 && world.Crossing is null && world.BusStop is null && world.Signs.Count == 0)
             return LevelActors.None;
-        var site = new Site(levelRoot, spec, palette);
+        var site = new Site(levelRoot, spec, palette, groundAt);
         var junctions = world.Junctions.Select((j, i) => Junction(site, j, i + 1)).ToList();
         var (cars, bay) = world.Traffic.Count > 0 ? (Traffic(site), Bay(site)) : ([], null);
         var crossing = world.Crossing is { } c ? Crossing(site, c) : null;
@@ -42,7 +43,7 @@ public static class LevelActorsBuilder
     private static JunctionActors Junction(Site site, JunctionSpec spec, int number)
     {
         var (layout, at, w) = (site.Junction, spec.Distance, site.HalfWidth);
-        var paving = Paving.Build(site.Root, $"junction {number} paving", site.Road, -w, layout.FarEdge + 0.3f, right =>
+        var paving = Paving.Build(site.Root, $"junction {number} paving", site.Paved, -w, layout.FarEdge + 0.3f, right =>
         {
             var (from, to) = layout.PavingAcross(right);
             return (at + from, at + to);
@@ -64,7 +65,7 @@ public static class LevelActorsBuilder
         var (layout, w) = (site.Junction, site.HalfWidth);
         var at = TrafficLoop.BayAt(site.Spec.Path.Length);
         site.Clear(at, right: true);
-        return Paving.Build(site.Root, "turning bay", site.Road, w, -layout.FarEdge - 0.3f, right =>
+        return Paving.Build(site.Root, "turning bay", site.Paved, w, -layout.FarEdge - 0.3f, right =>
         {
             var (from, to) = layout.PavingAcrossRight(right);
             return (at + from, at + to);
@@ -160,8 +161,11 @@ public static class LevelActorsBuilder
     /// <summary>What every placement needs: the level, its road in its own terms, the parent of the actors and the scenery to clear.</summary>
     private sealed class Site
     {
-        public Site(Transform levelRoot, LevelSpec spec, ContentPalette palette)
+        private readonly Func<float, float, float> _groundAt;
+
+        public Site(Transform levelRoot, LevelSpec spec, ContentPalette palette, Func<float, float, float> groundAt)
         {
+            _groundAt = groundAt;
             LevelRoot = levelRoot;
             Spec = spec;
             Palette = palette;
@@ -206,11 +210,16 @@ public static class LevelActorsBuilder
             Clearance.Keep(World(side * (w + 1.5f), swing - side * 9), World(side * (w + 1.5f), swing + side * 4), 2.5f);
         }
 
-        /// <summary>A place on a traffic loop in world space: on the road, or a little higher on the paving beside and beyond it.</summary>
-        public Vector3 OnLoop(Vector2 place)
+        /// <summary>A place on a traffic loop in world space: on the road, or on the paving beside it.</summary>
+        public Vector3 OnLoop(Vector2 place) =>
+            LevelRoot.TransformPoint(MathF.Abs(place.X) > HalfWidth + 0.01f ? Paved(place.X, place.Y) : Road.At(place));
+
+        /// <summary>The top of a paving at a place in the road's terms: level with the road across, lifted over ground that rises above it.</summary>
+        public Vector3 Paved(float right, float along)
         {
-            var paved = MathF.Abs(place.X) > HalfWidth + 0.01f;
-            return LevelRoot.TransformPoint(Road.At(place) + (paved ? Vector3.UnitY * Paving.Lift : Vector3.Zero));
+            var at = Road.At(right, along);
+            var ground = _groundAt(at.X, at.Z);
+            return at with { Y = (float.IsNaN(ground) ? at.Y : MathF.Max(at.Y, ground)) + Paving.Lift };
         }
 
         /// <summary>A light whose post stands at a place in the road's terms, facing traffic that heads that many degrees off the road's way.</summary>

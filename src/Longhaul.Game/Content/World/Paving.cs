@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -7,18 +6,19 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Content.World;
 
 /// <summary>
-/// A paved area beside or beyond the road, laid at the road's height a little above it, drawn and solid
-/// like the road and tagged "Ground". It is given in the road's terms: for each distance to the right
-/// of the centre line, the stretch along the road it covers. A skirt round its edge hides any gap to
-/// the land below.
+/// A paved area beside the road, drawn and solid like the road and tagged "Ground". It is given in the
+/// road's terms: for each distance to the right of the centre line, the stretch along the road it
+/// covers, and where its top lies at each place. A skirt round its edge hides any gap to the land below.
 /// </summary>
 internal static class Paving
 {
+    /// <summary>How far above what lies under it a paving's top is laid.</summary>
     public const float Lift = 0.03f;
     private const float SkirtDepth = 0.8f;
     private const float CellSize = 1.5f;
 
-    public static SceneObject Build(Transform parent, string name, RoadFrame road, float rightFrom, float rightTo,
+    /// <param name="top">The paving's top at a place given as (right, along), in the parent's space.</param>
+    public static SceneObject Build(Transform parent, string name, Func<float, float, Vector3> top, float rightFrom, float rightTo,
         Func<float, (float From, float To)> alongAt, Material material)
     {
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(rightTo - rightFrom) / CellSize));
@@ -35,7 +35,7 @@ internal static class Paving
             var right = Lerp(rightFrom, rightTo, (float)i / columns);
             var (from, to) = alongAt(right);
             for (var j = 0; j <= rows; j++)
-                grid[i, j] = road.At(right, Lerp(from, to, (float)j / rows)) + Vector3.UnitY * Lift;
+                grid[i, j] = top(right, Lerp(from, to, (float)j / rows));
         }
 
         var paving = SceneObject.Create(name, parent);
@@ -87,7 +87,7 @@ internal static class Paving
             edge.Add(grid[nx - 1, j]);
         for (var i = nx - 2; i >= 0; i--)
             edge.Add(grid[i, 0]);
-        var middle = (grid[0, 0] + grid[nx - 1, ny - 1]) / 2;
+        var middle = grid.Cast<Vector3>().Aggregate(Vector3.Zero, (sum, p) => sum + p) / grid.Length;
         for (var k = 0; k + 1 < edge.Count; k++)
             Skirt(b, edge[k], edge[k + 1], middle);
         return b.Build(name);

@@ -30,9 +30,42 @@ public class LevelFileTests
         ["scenery row ending before it starts"] = ("scenery.rows[0].to", level => level["scenery"]!["rows"]![0]!["to"] = 30),
         ["tree on the road"] = ("scenery.rows[3].setback", level => level["scenery"]!["rows"]![3]!["setback"] = 1),
         ["route point on the one before"] = ("route.points[5]", level => level["route"]!["points"]![5] = new JsonObject { ["x"] = 11, ["z"] = 121, ["height"] = 1.5 }),
+        ["world sections in format 1"] = ("junctions", level => level["format"] = 1),
+        ["junction lights unknown"] = ("junctions[0].lights", level => level["junctions"]![0]!["lights"] = "blinking"),
+        ["junction on top of the start"] = ("junctions[0].distance", level => level["junctions"]![0]!["distance"] = 60),
+        ["junctions too close"] = ("junctions[1].distance", level => level["junctions"]![1]!["distance"] = 180),
+        ["junction on a bend"] = ("junctions[1].distance", level => level["junctions"]![1]!["distance"] = 540),
+        ["junction by a save point"] = ("junctions[1].distance", level => level["junctions"]![1]!["distance"] = 440),
+        ["junction phase too short"] = ("junctions[1].phase", level => level["junctions"]![1]!["phase"] = 1),
+        ["traffic from no junction"] = ("traffic[0].from", level => level["traffic"]![0]!["from"] = 200),
+        ["traffic kind unknown"] = ("traffic[2].kind", level => level["traffic"]![2]!["kind"] = "tractor"),
+        ["traffic lane off the road"] = ("traffic[0].lane", level => level["traffic"]![0]!["lane"] = 2),
+        ["traffic too fast"] = ("traffic[0].speed", level => level["traffic"]![0]!["speed"] = 30),
+        ["more than twenty cars"] = ("traffic[6].count", level => level["traffic"]![1]!["count"] = 10),
+        ["more cars than a lane holds"] = ("traffic[5].count", CrowdALoopNearTheEnd),
+        ["traffic without junctions"] = ("traffic", level => level.AsObject().Remove("junctions")),
+        ["level crossing on the traffic's loop"] = ("levelCrossing.distance", level => level["levelCrossing"] = new JsonObject { ["distance"] = 300 }),
+        ["level crossing with its trigger behind the start"] = ("levelCrossing.trigger", level => level["levelCrossing"] = new JsonObject { ["distance"] = 90, ["trigger"] = 60 }),
+        ["train from both sides"] = ("levelCrossing.from", level => level["levelCrossing"] = new JsonObject { ["distance"] = 90, ["trigger"] = 30, ["from"] = "both" }),
+        ["bus stop crowded"] = ("busStop.passengers", level => level["busStop"] = new JsonObject { ["distance"] = 70, ["passengers"] = 5 }),
+        ["bus stop at a junction"] = ("busStop.distance", level => level["busStop"] = new JsonObject { ["distance"] = 140 }),
+        ["passengers on the bus already"] = ("busStop.state", level => level["busStop"] = new JsonObject { ["distance"] = 70, ["state"] = "oncar" }),
+        ["sign on both sides"] = ("signs[0].side", level => level["signs"]![0]!["side"] = "both"),
+        ["sign at a junction"] = ("signs[0].distance", level => level["signs"]![0]!["distance"] = 410),
+        ["arrow blinking backwards in time"] = ("markers.blink", level => level["markers"]!["blink"] = -1),
+        ["markers field unknown"] = ("markers.colour", level => level["markers"]!["colour"] = "red"),
     };
 
     public static TheoryData<string> BrokenCopies => [.. Breaks.Keys];
+
+    /// <summary>A junction near the end leaves its loop room for three cars in each lane; four start in the truck's.</summary>
+    private static void CrowdALoopNearTheEnd(JsonNode level)
+    {
+        level["junctions"]![1]!["distance"] = 680;
+        foreach (var i in new[] { 4, 5, 6 })
+            level["traffic"]![i]!["from"] = 680;
+        level["traffic"]![5]!["count"] = 3;
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
@@ -95,6 +128,38 @@ public class LevelFileTests
         Assert.StartsWith(field, error.Field);
         Assert.Equal(line, error.Line);
         Assert.StartsWith(FileName, error.Message);
+    }
+
+    [Fact]
+    public void A_file_of_format_1_without_the_world_sections_still_loads_with_none_of_them()
+    {
+        var level = JsonNode.Parse(Original())!.AsObject();
+        level["format"] = 1;
+        foreach (var section in new[] { "junctions", "traffic", "signs", "markers" })
+            level.Remove(section);
+        var spec = LevelFile.Parse(level.ToJsonString(), FileName);
+        Assert.Same(LevelWorldSpec.Empty, spec.World);
+        Assert.Equal(3, spec.SavePoints.Count);
+    }
+
+    [Fact]
+    public void The_world_sections_read_back_with_their_defaults()
+    {
+        var first = LevelFile.Load(LevelFile.PathOf(1)).World;
+        Assert.Equal([130f, 400f], first.Junctions.Select(j => j.Distance));
+        Assert.Equal((JunctionLights.Cycle, 10f, false), (first.Junctions[0].Lights, first.Junctions[0].Phase, first.Junctions[0].StartsRed));
+        Assert.True(first.Junctions[1].StartsRed);
+        Assert.Equal(12, first.Traffic.Sum(t => t.Count));
+        Assert.Equal(new MarkerSpec(0.5f, 1.3f, 0.35f), first.Markers);
+
+        var third = JsonNode.Parse(File.ReadAllText(LevelFile.PathOf(3)))!.AsObject();
+        third["levelCrossing"] = new JsonObject { ["distance"] = 130 };
+        third["busStop"] = new JsonObject { ["distance"] = 200, ["side"] = "left" };
+        var world = LevelFile.Parse(third.ToJsonString(), FileName).World;
+        Assert.Equal(JunctionLights.Flashing, Assert.Single(world.Junctions).Lights);
+        Assert.Equal(new LevelCrossingSpec(130, 60, 2, RoadSide.Left), world.Crossing);
+        Assert.Equal(new BusStopSpec(200, RoadSide.Left, 3, PassengerStart.None), world.BusStop);
+        Assert.Same(MarkerSpec.Default, world.Markers);
     }
 
     [Fact]
