@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         _stillShapes.CastRay(ray, ref best, _rayFilter, ref shape, ref normal);
         foreach (var body in _movers)
         {
-            if (body == ignore || body == ignoreToo || !RayBox.Nears(ray, body.EnginePosition.ToJitter(), body.Reach, best))
+            if (body == ignore || body == ignoreToo || !RayBox.Nears(ray, body.Engine.Position, body.Reach, best))
                 continue;
             // The volumes' own lists: the engine hands out a new wrapper of its list on every call.
             foreach (var volume in body.Volumes)
