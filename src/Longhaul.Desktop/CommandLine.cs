@@ -25,6 +25,8 @@ internal static class CommandLine
     private static readonly Option<int?> Level = Whole("--level", "N", $"start level N (1 to {GameLaunch.LevelCount}) in testing mode", 1, GameLaunch.LevelCount);
     private static readonly Option<int?> Truck = Whole("--truck", "T", $"drive truck T (0 to {GameLaunch.TruckCount - 1}) in testing mode", 0, GameLaunch.TruckCount - 1);
     private static readonly Option<bool> Autopilot = Flag("--autopilot", "let the autopilot couple the trailer and deliver it");
+    private static readonly Option<bool> Lint = Flag("--lint", "check every level file and print its problems; exit 1 if there are any");
+    private static readonly Option<string?> Gallery = Text("--gallery", "DIR", "save a picture of every level at its start and half-way along into DIR", "a folder");
     private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
     private static readonly Option<string?> TestScene = Text("--test-scene", "NAME", "open one of the host's own test scenes", "a scene name", hidden: true);
     private static readonly Option<bool> ListButtons = new("--list-buttons") { Description = "print the clickable buttons' window rectangles", Arity = ArgumentArity.Zero, Hidden = true };
@@ -58,6 +60,8 @@ internal static class CommandLine
             Truck = result.GetValue(Truck),
             Autopilot = result.GetValue(Autopilot),
             TestScene = result.GetValue(TestScene),
+            Lint = result.GetValue(Lint),
+            GalleryDir = result.GetValue(Gallery),
             ListButtons = result.GetValue(ListButtons),
         };
         return Contradiction(result) is { } contradiction ? (null, contradiction) : (options, null);
@@ -99,6 +103,22 @@ internal static class CommandLine
         }
         if (Given(Screenshot) && !Given(Frames) && !Given(Seconds))
             return "--screenshot needs --frames or --seconds, to know which frame to save";
+        if (Given(Lint))
+        {
+            foreach (var option in Root.Options.Where(o => o != Lint && o != Help))
+            {
+                if (Given(option))
+                    return $"--lint only checks the level files; it cannot be used with {option.Name}";
+            }
+        }
+        if (Given(Gallery))
+        {
+            foreach (var option in new Option[] { Headless, Screenshot, Frames, Seconds, Autopilot, TestScene })
+            {
+                if (Given(option))
+                    return $"{option.Name} cannot be used with --gallery, which opens a window and lets the autopilot drive each level";
+            }
+        }
         if (Given(TestScene))
         {
             foreach (var gameOnly in new Option[] { Level, Truck, Autopilot })
@@ -113,7 +133,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Help, TestScene, ListButtons })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene, ListButtons })
             root.Add(option);
         return root;
     }

@@ -36,6 +36,12 @@ internal sealed record HostOptions
     /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
     public string? TestScene { get; init; }
 
+    /// <summary>Check the level files instead of playing.</summary>
+    public bool Lint { get; init; }
+
+    /// <summary>The folder to save the level gallery into, instead of playing.</summary>
+    public string? GalleryDir { get; init; }
+
     /// <summary>No ad cards: for scripted window runs (the benchmarks' tours) that nobody is there to close cards in.</summary>
     public bool NoAds { get; init; }
 

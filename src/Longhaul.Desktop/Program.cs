@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using Longhaul.Desktop.Platform;
+using Longhaul.Game.Content;
+using Longhaul.Game.Content.Levels.Lint;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
@@ -31,6 +33,8 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Lint)
+            return LintLevels();
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.FindProblem(shot) is { } unsaveable)
             return UsageError(unsaveable);
         try
@@ -40,12 +44,14 @@ internal static class Program
             options = options with { DataDir = folder };
             if (options.Headless)
                 return HeadlessRunner.Run(options);
+            if (options.GalleryDir is { } gallery && GalleryRunner.FindProblem(gallery) is { } unusable)
+                return UsageError(unusable);
             if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
             {
                 Console.Error.WriteLine("Longhaul: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
                 return 1;
             }
-            return WindowHost.Run(options);
+            return options.GalleryDir is null ? WindowHost.Run(options) : GalleryRunner.Run(options);
         }
         catch (DataFolderException unusable)
         {
@@ -74,6 +80,24 @@ internal static class Program
             first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null });
         run.Scenes.Load(first);
         return run;
+    }
+
+    /// <summary>Checks every shipped level file at once, each in a run of its own; prints each problem on a line, then a count.</summary>
+    private static int LintLevels()
+    {
+        var files = LevelLint.FilesIn(ContentFiles.Under("levels"));
+        var problems = new IReadOnlyList<LintProblem>[files.Count];
+        Parallel.For(0, files.Count, i => problems[i] = LevelLint.Check(files[i]));
+        foreach (var problem in problems.SelectMany(p => p))
+            Console.WriteLine(problem);
+        if (files.Count == 0)
+        {
+            Console.WriteLine($"no level files in {ContentFiles.Under("levels")}");
+            return 1;
+        }
+        var count = problems.Sum(p => p.Count);
+        Console.WriteLine(count == 0 ? $"{files.Count} level files, no problems" : $"{files.Count} level files, {count} problem{(count == 1 ? "" : "s")}");
+        return count == 0 ? 0 : 1;
     }
 
     private static int UsageError(string error)

@@ -62,6 +62,7 @@ public sealed class LevelAutopilot : Behaviour
 
     /// <summary>Metres along the lane from the cab's front to <see cref="Obstacle"/>.</summary>
     public float ObstacleDistance { get; private set; }
+    private const float StoppedSpeed = 0.3f;
 
     protected override void OnCreate()
     {
@@ -92,6 +93,10 @@ public sealed class LevelAutopilot : Behaviour
             _hauling = true;
             Follow(haulRoute, reverse: false);
         }
+        else if (!_hauling && TrailerSnapping)
+        {
+            Hold();
+        }
         var position = Transform.Position;
         if (Vector3.Distance(position, _lastPosition) > JumpDistance)
         {
@@ -115,6 +120,21 @@ public sealed class LevelAutopilot : Behaviour
         var input = _vehicle?.Input ?? Run.Systems.Get<InputSystem>().Driving;
         input.Release();
         input.Handbrake = true;
+    }
+
+    /// <summary>The trailer rides on the truck for half a second before it is joined: backing on meanwhile would ram it.</summary>
+    private bool TrailerSnapping => _game.TrailerTrigger is { trailerAttached: false, truckTrailer: { } trailer } && trailer.Transform.Parent == Transform;
+
+    /// <summary>Stops where it stands: throttle brakes while rolling back, and the handbrake holds.</summary>
+    private void Hold()
+    {
+        _pilot.Route.Clear();
+        if (GetComponent<Vehicle>() is not { } vehicle)
+            return;
+        var input = vehicle.Input ?? Run.Systems.Get<InputSystem>().Driving;
+        input.Release();
+        input.Handbrake = true;
+        input.Throttle = vehicle.Speed < -StoppedSpeed ? 1 : 0;
     }
 
     private void Follow(List<Vector3> route, bool reverse)

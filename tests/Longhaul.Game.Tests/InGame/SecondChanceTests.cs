@@ -25,7 +25,8 @@ public class SecondChanceTests(ITestOutputHelper output)
         var gate = scene.SavePoints.savePoint[savePoint].Transform;
         Assert.True(scene.Game.StepUntil(() => scene.SavePoints.lastSavePoint == gate, 200), $"save point {savePoint + 1} was not reached");
         var recorded = scene.Run.timeWhenSavepointCollected;
-        Assert.Equal(scene.Level.timeToReach, recorded);
+        // The countdown may step in the very frame the truck passes the save point, just after it is recorded.
+        Assert.InRange(recorded - scene.Level.timeToReach, 0, 1);
         scene.Game.StepSeconds(3);
         scene.RollOver();
         Assert.True(scene.Game.StepUntil(() => scene.Manager.isPreLevelFail, 3));

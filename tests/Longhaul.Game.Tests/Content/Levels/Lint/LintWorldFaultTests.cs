@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Lint;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+using Xunit.Abstractions;
+
+namespace Longhaul.Game.Tests.Content.Levels.Lint;
+
+/// <summary>
+/// The checks of the built world, each shown a fault the level builder itself could make: a real level
+/// is built, one thing in its world is put wrong, and exactly that is reported, at its field's line.
+/// </summary>
+public class LintWorldFaultTests(ITestOutputHelper output)
+{
+    private static readonly Dictionary<string, (Action<LintWorld, LevelSpec> Break, string Field, string Says)> Faults = new()
+    {
+        ["a save point off the road"] = ((world, spec) => Shift(world.Layout.SavePoints[1].Marker, spec.Path.RightAt(620) * 20), "savePoints[1]", "not the road"),
+        ["save points out of order"] = ((world, _) => Swap(world.Layout.SavePoints[0].Marker, world.Layout.SavePoints[1].Marker), "savePoints[1]", "route order"),
+        ["the trailer turned across the road"] = ((world, _) => Turn(world.Layout.TrailerPoint, 40), "trailer", "not the road"),
+        ["the destination short of the road's end"] = ((world, spec) => Shift(world.Layout.Destination.Marker, spec.Path.PointAt(1000) - spec.Path.PointAt(spec.Path.Length - 11)), "route.points[", "short of the road's end"),
+        ["a rock on the road"] = ((world, spec) => Rock(world, spec.Path.PointAt(500)), "scenery.rows[5]", "a rock stands on the road"),
+        ["a gap in the road"] = ((world, spec) => Gap(world, spec, 300, 312), "route.points[", "the road is broken"),
+    };
+
+    public static TheoryData<string> Names => [.. Faults.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_fault_in_the_built_world_is_reported_at_its_field(string fault)
+    {
+        var (breakIt, field, says) = Faults[fault];
+        Assert.True(LevelLint.TryRead(LevelFile.PathOf(4), out var spec, out var lines, out _));
+        using var world = new LintWorld(spec);
+        Assert.Empty(LevelLint.CheckWorld(new LintContext("level04.json", spec, lines, world)));
+
+        breakIt(world, spec);
+        var problems = LevelLint.CheckWorld(new LintContext("level04.json", spec, lines, world));
+        output.WriteLine(string.Join("\n", problems));
+        var problem = Assert.Single(problems);
+        Assert.StartsWith(field, problem.Place);
+        Assert.Contains(says, problem.Message);
+        Assert.Equal(lines.Of(problem.Place.Split(' ')[0]), problem.Line);
+        Assert.NotNull(problem.Line);
+    }
+
+    private static void Shift(SceneObject marker, Vector3 by) => marker.Transform.Position += by;
+
+    private static void Swap(SceneObject a, SceneObject b) => (a.Transform.Position, b.Transform.Position) = (b.Transform.Position, a.Transform.Position);
+
+    private static void Turn(SceneObject marker, float degrees) =>
+        marker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180) * marker.Transform.Rotation;
+
+    private static void Rock(LintWorld world, Vector3 at)
+    {
+        var rock = SceneObject.Create("rock", world.Root.Transform.Find("scenery")!);
+        rock.Transform.Position = at;
+        rock.AddComponent<BoxVolume>().Size = new Vector3(1.5f, 1.2f, 1.5f);
+    }
+
+    /// <summary>Takes out the road's triangles between two distances.</summary>
+    private static void Gap(LintWorld world, LevelSpec spec, float from, float to)
+    {
+        var road = world.Root.Transform.Find("road")!.SceneObject.GetComponent<GroundMesh>()!;
+        var (vertices, indices) = (road.Vertices.ToList(), road.Indices.ToList());
+        var kept = new List<int>();
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            var centre = (vertices[indices[i]] + vertices[indices[i + 1]] + vertices[indices[i + 2]]) / 3;
+            var along = Vector2.Distance(new(centre.X, centre.Z), new(spec.Path.PointAt(from).X, spec.Path.PointAt(from).Z));
+            if (along > to - from)
+                kept.AddRange([indices[i], indices[i + 1], indices[i + 2]]);
+        }
+        road.SetTriangles(vertices, kept);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Text.Json;
+using Longhaul.Game.Content;
+
+namespace Longhaul.Game.Tests.Oracle;
+
+/// <summary>
+/// The par time of each level, kept in content/levels/par-times.json: the game seconds the slowest
+/// truck's autopilot took from the coupling to the delivery, and which truck that was.
+/// </summary>
+internal sealed record ParTimes(IReadOnlyDictionary<int, ParTimes.Par> Levels)
+{
+    /// <summary>How far a measured par may drift from the table before the table (or the level) needs a look.</summary>
+    public const float Drift = 0.1f;
+
+    public sealed record Par(int Level, float Seconds, int Truck);
+
+    public static string FilePath => ContentFiles.Under("levels", "par-times.json");
+
+    public static ParTimes Load()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(FilePath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var levels = document.RootElement.GetProperty("levels").EnumerateArray()
+            .Select(e => new Par(e.GetProperty("level").GetInt32(), e.GetProperty("par").GetSingle(), e.GetProperty("truck").GetInt32()))
+            .ToDictionary(p => p.Level);
+        return new ParTimes(levels);
+    }
+
+    /// <summary>The share of a time limit that is left over the par.</summary>
+    public static float Margin(float limit, float par) => (limit - par) / limit;
+}
