@@ -6,7 +6,8 @@ namespace Longhaul.Game.Content.Levels.Lint;
 /// Looks a level file over for everything a level author can get wrong: first that the game reads it
 /// (its format and the rules of the road), then, on the world built from it as the game builds it,
 /// that the road is unbroken, that the start, the trailer, the save points and the destination stand
-/// on it in route order, and that nothing solid stands on it. Each problem names the file, its line and the place.
+/// on it in route order, that nothing solid stands on it, and that traffic's paths and the lights'
+/// crossing lines lie on the roads. Each problem names the file, its line and the place.
 /// </summary>
 public static class LevelLint
 {
@@ -54,6 +55,7 @@ public static class LevelLint
         RouteCheck.Run(context);
         PlacesCheck.Run(context);
         SceneryCheck.Run(context);
+        TrafficCheck.Run(context);
         return context.Problems;
     }
 }

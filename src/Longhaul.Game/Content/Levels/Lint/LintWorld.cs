@@ -11,6 +11,7 @@ internal sealed class LintWorld : IDisposable
 {
     private readonly HeadlessHarness _harness;
     private readonly Lazy<RoadArea> _roads;
+    private readonly Lazy<RoadArea> _carriageway;
 
     public LintWorld(LevelSpec spec)
     {
@@ -27,34 +28,55 @@ internal sealed class LintWorld : IDisposable
         Root = root!;
         Layout = layout!;
         _roads = new Lazy<RoadArea>(() => new RoadArea(Root.GetComponentsInChildren<GroundMesh>().Where(m => IsRoad(m.SceneObject))));
+        _carriageway = new Lazy<RoadArea>(() => new RoadArea(Root.GetComponentsInChildren<GroundMesh>().Where(m => m.SceneObject.Name == RoadName)));
     }
 
     /// <summary>What the land around the road is called; every other solid surface tagged "Ground" is road or paving.</summary>
     public const string LandName = "ground";
 
+    /// <summary>The route's own road, without the paving beside it.</summary>
+    public const string RoadName = "road";
+
     public SceneObject Root { get; }
 
     public LevelLayout Layout { get; }
 
-    /// <summary>The ground every road covers, seen from above.</summary>
+    /// <summary>The ground the road and every paving beside it cover, seen from above: where traffic may drive.</summary>
     public RoadArea Roads => _roads.Value;
+
+    /// <summary>The ground the route's road covers, seen from above: where the truck drives.</summary>
+    public RoadArea Carriageway => _carriageway.Value;
 
     private PhysicsWorld Physics => _harness.Run.Systems.Get<PhysicsWorld>();
 
     /// <summary>
-    /// What a ray straight down from a little above a place first meets, triggers left out. A ray down a
-    /// shared edge of two triangles can slip between them to whatever lies below, so three rays a
-    /// centimetre apart are cast and the highest thing met counts.
+    /// What a ray straight down from a little above a place first meets, triggers and moving bodies (traffic
+    /// where it starts) left out. A ray down a shared edge of two triangles can slip between them to
+    /// whatever lies below, so three rays a centimetre apart are cast and the highest thing met counts.
     /// </summary>
     public RayHit? Below(Vector3 place, float above = 3)
     {
         RayHit? best = null;
         foreach (var nudge in Nudges)
         {
-            if (Physics.CastRay(place + nudge + Vector3.UnitY * above, -Vector3.UnitY, above + 10, out var hit, includeTriggers: false) && (best is null || hit.Point.Y > best.Value.Point.Y))
+            if (FirstStanding(place + nudge + Vector3.UnitY * above, above + 10) is { } hit && (best is null || hit.Point.Y > best.Value.Point.Y))
                 best = hit;
         }
         return best;
+    }
+
+    private RayHit? FirstStanding(Vector3 from, float reach)
+    {
+        RigidBody? ignore = null;
+        for (var tries = 0; tries < 4; tries++)
+        {
+            if (!Physics.CastRay(from, -Vector3.UnitY, reach, out var hit, ignore, includeTriggers: false))
+                return null;
+            if (hit.Body is null)
+                return hit;
+            ignore = hit.Body;
+        }
+        return null;
     }
 
     private static readonly Vector3[] Nudges = [Vector3.Zero, new(0.013f, 0, 0.007f), new(-0.009f, 0, -0.014f)];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Trucks;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 
@@ -14,8 +15,11 @@ internal static class PlacesCheck
     /// <summary>The trailer reaches this far behind its origin.</summary>
     private const float TrailerLength = 11;
 
-    /// <summary>Metres from the road's end that the destination may stand, and the least height of its box for a truck.</summary>
+    /// <summary>Metres from the road's end that the destination may stand.</summary>
     private const float DestinationReach = LevelWorldBuilder.DestinationBeforeEnd + LevelWorldBuilder.DestinationDepth + 5;
+
+    /// <summary>The destination's box reaches this far down into the lowest cab, and up over the tallest truck.</summary>
+    private const float CabReach = 0.3f;
     private const float TruckHeight = 4.5f;
 
     public static void Run(LintContext context)
@@ -58,7 +62,8 @@ internal static class PlacesCheck
         var centre = marker.TransformPoint(destination.TriggerCentre);
         var road = context.World.Below(centre)?.Point.Y ?? centre.Y;
         var (bottom, top) = (centre.Y - destination.TriggerSize.Y / 2, centre.Y + destination.TriggerSize.Y / 2);
-        if (bottom > road + HeightTolerance || top < road + TruckHeight)
+        var lowestCab = TruckCatalog.LoadShipped().Trucks.Min(t => t.Dimensions.RoofHeight);
+        if (bottom > road + lowestCab - CabReach || top < road + TruckHeight)
             context.Report(field, "the destination", $"its box reaches from {bottom - road:0.0} to {top - road:0.0} m over the road; a truck could not meet it");
     }
 

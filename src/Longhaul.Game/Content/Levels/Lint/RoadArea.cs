@@ -7,6 +7,7 @@ namespace Longhaul.Game.Content.Levels.Lint;
 internal sealed class RoadArea
 {
     private const float CellSize = 8;
+    private const float Slack = 0.1f;
 
     private readonly Dictionary<(int, int), List<(Vector2 A, Vector2 B, Vector2 C)>> _cells = [];
 
@@ -19,6 +20,19 @@ internal sealed class RoadArea
             for (var i = 0; i + 2 < indices.Count; i += 3)
                 Add((world[indices[i]], world[indices[i + 1]], world[indices[i + 2]]));
         }
+    }
+
+    /// <summary>Covered, or within a hair of it: road and paving meet along chords of their own, which leave slivers a few centimetres wide.</summary>
+    public bool Nearly(Vector2 place, float slack = Slack)
+    {
+        if (Covers(place))
+            return true;
+        for (var k = 0; k < 8; k++)
+        {
+            if (Covers(place + new Vector2(MathF.Cos(k * MathF.Tau / 8), MathF.Sin(k * MathF.Tau / 8)) * slack))
+                return true;
+        }
+        return false;
     }
 
     public bool Covers(Vector2 place)

@@ -4,7 +4,10 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 
-/// <summary>No solid thing that never moves (scenery, buildings, depots, the fixed parts of world actors) stands on a road.</summary>
+/// <summary>
+/// No solid thing that never moves (scenery, buildings, depots, the fixed parts of world actors) stands on
+/// the route's road. Paving beside it may hold posts; traffic's paths over it are <see cref="TrafficCheck"/>'s.
+/// </summary>
 internal static class SceneryCheck
 {
     /// <summary>Outlines are looked at every so many metres.</summary>
@@ -16,7 +19,7 @@ internal static class SceneryCheck
         foreach (var volume in context.World.StandingVolumes())
         {
             var piece = Piece(volume.SceneObject, context.World.Root);
-            if (reported.Contains(piece) || FirstOnRoad(context.World.Roads, volume) is not { } onRoad)
+            if (reported.Contains(piece) || FirstOnRoad(context.World.Carriageway, volume) is not { } onRoad)
                 continue;
             reported.Add(piece);
             var along = context.Along(new Vector3(onRoad.X, 0, onRoad.Y));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.World;
 using Longhaul.Game.Content.Levels.Lint;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -13,14 +14,17 @@ namespace Longhaul.Game.Tests.Content.Levels.Lint;
 /// </summary>
 public class LintWorldFaultTests(ITestOutputHelper output)
 {
-    private static readonly Dictionary<string, (Action<LintWorld, LevelSpec> Break, string Field, string Says)> Faults = new()
+    private static readonly Dictionary<string, (int Level, Action<LintWorld, LevelSpec> Break, string Field, string Says)> Faults = new()
     {
-        ["a save point off the road"] = ((world, spec) => Shift(world.Layout.SavePoints[1].Marker, spec.Path.RightAt(620) * 20), "savePoints[1]", "not the road"),
-        ["save points out of order"] = ((world, _) => Swap(world.Layout.SavePoints[0].Marker, world.Layout.SavePoints[1].Marker), "savePoints[1]", "route order"),
-        ["the trailer turned across the road"] = ((world, _) => Turn(world.Layout.TrailerPoint, 40), "trailer", "not the road"),
-        ["the destination short of the road's end"] = ((world, spec) => Shift(world.Layout.Destination.Marker, spec.Path.PointAt(1000) - spec.Path.PointAt(spec.Path.Length - 11)), "route.points[", "short of the road's end"),
-        ["a rock on the road"] = ((world, spec) => Rock(world, spec.Path.PointAt(500)), "scenery.rows[5]", "a rock stands on the road"),
-        ["a gap in the road"] = ((world, spec) => Gap(world, spec, 300, 312), "route.points[", "the road is broken"),
+        ["a save point off the road"] = (4, (world, spec) => Shift(world.Layout.SavePoints[1].Marker, spec.Path.RightAt(620) * 20), "savePoints[1]", "not the road"),
+        ["save points out of order"] = (4, (world, _) => Swap(world.Layout.SavePoints[0].Marker, world.Layout.SavePoints[1].Marker), "savePoints[1]", "route order"),
+        ["the trailer turned across the road"] = (4, (world, _) => Turn(world.Layout.TrailerPoint, 40), "trailer", "not the road"),
+        ["the destination short of the road's end"] = (4, (world, spec) => Shift(world.Layout.Destination.Marker, spec.Path.PointAt(1000) - spec.Path.PointAt(spec.Path.Length - 11)), "route.points[", "short of the road's end"),
+        ["a rock on the road"] = (4, (world, spec) => Rock(world, spec.Path.PointAt(500)), "scenery.rows[5]", "a rock stands on the road"),
+        ["a gap in the road"] = (4, (world, spec) => Gap(world, spec, 300, 312), "route.points[", "the road is broken"),
+        ["a car's path thrown off the road"] = (7, (world, _) => Throw(world.Layout.Actors.Cars[1]), "traffic[1]", "its path leaves the road"),
+        ["a light's crossing line turned along the road"] = (7, (world, _) => Turn(world.Layout.Actors.Junctions[0].Main.CrossingLine, 90), "junctions[0]", "leans 90 degrees"),
+        ["a light's crossing line off the road"] = (7, (world, spec) => Shift(world.Layout.Actors.Junctions[1].Side.CrossingLine, spec.Path.RightAt(700) * 25), "junctions[1]", "reaches off the road"),
     };
 
     public static TheoryData<string> Names => [.. Faults.Keys];
@@ -29,13 +33,14 @@ public class LintWorldFaultTests(ITestOutputHelper output)
     [MemberData(nameof(Names))]
     public void A_fault_in_the_built_world_is_reported_at_its_field(string fault)
     {
-        var (breakIt, field, says) = Faults[fault];
-        Assert.True(LevelLint.TryRead(LevelFile.PathOf(4), out var spec, out var lines, out _));
+        var (level, breakIt, field, says) = Faults[fault];
+        var name = $"level{level:00}.json";
+        Assert.True(LevelLint.TryRead(LevelFile.PathOf(level), out var spec, out var lines, out _));
         using var world = new LintWorld(spec);
-        Assert.Empty(LevelLint.CheckWorld(new LintContext("level04.json", spec, lines, world)));
+        Assert.Empty(LevelLint.CheckWorld(new LintContext(name, spec, lines, world)));
 
         breakIt(world, spec);
-        var problems = LevelLint.CheckWorld(new LintContext("level04.json", spec, lines, world));
+        var problems = LevelLint.CheckWorld(new LintContext(name, spec, lines, world));
         output.WriteLine(string.Join("\n", problems));
         var problem = Assert.Single(problems);
         Assert.StartsWith(field, problem.Place);
@@ -50,6 +55,13 @@ public class LintWorldFaultTests(ITestOutputHelper output)
 
     private static void Turn(SceneObject marker, float degrees) =>
         marker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180) * marker.Transform.Rotation;
+
+    /// <summary>Moves one corner of a car's loop 28 m away, out over the land: other parts of the road keep 75 m off.</summary>
+    private static void Throw(TrafficCar car)
+    {
+        var corner = car.Mover.Waypoints.Count / 4;
+        car.Mover.Waypoints[corner] += new Vector3(20, 0, 20);
+    }
 
     private static void Rock(LintWorld world, Vector3 at)
     {
