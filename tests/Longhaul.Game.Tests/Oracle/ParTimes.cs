@@ -21,8 +21,10 @@ internal sealed record ParTimes(IReadOnlyDictionary<int, ParTimes.Par> Levels)
         using var document = JsonDocument.Parse(File.ReadAllText(FilePath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         var levels = document.RootElement.GetProperty("levels").EnumerateArray()
             .Select(e => new Par(e.GetProperty("level").GetInt32(), e.GetProperty("par").GetSingle(), e.GetProperty("truck").GetInt32()))
-            .ToDictionary(p => p.Level);
-        return new ParTimes(levels);
+            .ToList();
+        if (levels.GroupBy(p => p.Level).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            throw new InvalidDataException($"{FilePath}: level {twice.Key} has {twice.Count()} par times; keep one");
+        return new ParTimes(levels.ToDictionary(p => p.Level));
     }
 
     /// <summary>The share of a time limit that is left over the par.</summary>
