@@ -10,7 +10,8 @@ namespace Longhaul.Desktop.Platform;
 /// interstitial is a full-screen card whose close button appears after two seconds; a rewarded
 /// video is a card that earns its reward only by running its five seconds to the end, and whose
 /// close button forfeits it. Cards run on real time and the game stands still beneath them: the
-/// time scale is 0 while one shows and goes back to what it was. Each show starts loading the next
+/// clock is suspended while one shows, and the game's own time scale is left alone (a pause page
+/// that opens with an advert stays paused after it). Each show starts loading the next
 /// card of its kind, which takes a short real-time moment; a show with nothing loaded (as in the
 /// first moment of the run) shows nothing. The cards live on a canvas of their own over everything,
 /// on an object that survives scene loads, and are painted when the first of them shows.
@@ -30,7 +31,6 @@ public sealed class PromoAdService : IAdService
     private Card _showing;
     private Promo _bannerPromo = Promo.All[0];
     private double _shownAt;
-    private float _scaleBefore;
     private int _nextPromo;
 
     public PromoAdService(AppRun run)
@@ -134,8 +134,7 @@ public sealed class PromoAdService : IAdService
     {
         _showing = card;
         _shownAt = Now;
-        _scaleBefore = _run.Clock.TimeScale;
-        _run.Clock.TimeScale = 0;
+        _run.Clock.Suspended = true;
     }
 
     private void Close()
@@ -143,7 +142,7 @@ public sealed class PromoAdService : IAdService
         _showing = Card.None;
         _screen.Interstitial.Hide();
         _screen.Rewarded.Hide();
-        _run.Clock.TimeScale = _scaleBefore;
+        _run.Clock.Suspended = false;
     }
 
     private void Earn()

@@ -1,8 +1,9 @@
 namespace Longhaul.Runtime.Timing;
 
 /// <summary>
-/// The run's time. Game time is real time scaled by <see cref="TimeScale"/>; physics advances
-/// in fixed steps of <see cref="FixedStep"/> seconds of game time, as many as the frame makes due.
+/// The run's time. Game time is real time scaled by <see cref="TimeScale"/> and stands still while
+/// <see cref="Suspended"/>; physics advances in fixed steps of <see cref="FixedStep"/> seconds of game
+/// time, as many as the frame makes due.
 /// </summary>
 public sealed class Clock
 {
@@ -26,7 +27,7 @@ public sealed class Clock
     /// <summary>Seconds of real time since the run began, unaffected by the time scale.</summary>
     public double RealTime { get; private set; }
 
-    /// <summary>Game seconds of the current frame (zero while the time scale is zero).</summary>
+    /// <summary>Game seconds of the current frame (zero while the time scale is zero or the clock is suspended).</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Real seconds of the current frame.</summary>
@@ -42,6 +43,12 @@ public sealed class Clock
         set => _timeScale = float.IsFinite(value) && value >= 0 ? value : 0;
     }
 
+    /// <summary>
+    /// The host stops game time while something of its own covers the game (an advert). It is apart
+    /// from <see cref="TimeScale"/>, so a pause the game sets meanwhile is neither lost nor overwritten.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public float Time => (float)GameTime;
 
     internal void BeginFrame(float realDelta)
@@ -51,7 +58,7 @@ public sealed class Clock
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTime += realDelta;
-        DeltaTime = realDelta * _timeScale;
+        DeltaTime = Suspended ? 0 : realDelta * _timeScale;
         GameTime += DeltaTime;
         _fixedAccumulator += DeltaTime;
     }

@@ -68,22 +68,25 @@ public class PromoAdServiceTests
     }
 
     [Theory]
-    [InlineData("interstitial", 1f)]
-    [InlineData("interstitial", 0.5f)]
-    [InlineData("interstitial", 0f)]
-    [InlineData("rewarded", 1f)]
-    [InlineData("rewarded", 0.25f)]
-    [InlineData("rewarded", 0f)]
-    public void The_game_stands_still_under_a_card_and_gets_its_own_time_scale_back(string kind, float scale)
+    [InlineData("interstitial", 1f, 1f)]
+    [InlineData("interstitial", 0.5f, 0.5f)]
+    [InlineData("interstitial", 0f, 0f)]
+    [InlineData("interstitial", 1f, 0f)]
+    [InlineData("rewarded", 1f, 1f)]
+    [InlineData("rewarded", 0.25f, 0.25f)]
+    [InlineData("rewarded", 0f, 0f)]
+    [InlineData("rewarded", 0f, 1f)]
+    public void The_game_stands_still_under_a_card_and_keeps_the_time_scale_it_set(string kind, float before, float setUnderTheCard)
     {
         using var f = new AdFixture();
-        f.TimeScale = scale;
+        f.TimeScale = before;
         var gameTime = f.Harness.Run.Clock.GameTime;
         if (kind == "interstitial")
             f.Ads.ShowInterstitial();
         else
             f.Ads.ShowRewarded();
-        Assert.Equal(0f, f.TimeScale);
+        // The pause button shows an advert and then pauses: the pause must outlive the card.
+        f.TimeScale = setUnderTheCard;
         f.Seconds(2);
         Assert.Equal(gameTime, f.Harness.Run.Clock.GameTime);
         if (kind == "interstitial")
@@ -91,7 +94,10 @@ public class PromoAdServiceTests
         else
             f.Seconds(PromoAdService.RewardedLength);
         Assert.False(f.Ads.IsShowingCard);
-        Assert.Equal(scale, f.TimeScale);
+        Assert.Equal(setUnderTheCard, f.TimeScale);
+        var closedAt = f.Harness.Run.Clock.GameTime;
+        f.Seconds(1);
+        Assert.Equal(closedAt + setUnderTheCard, f.Harness.Run.Clock.GameTime, 3);
     }
 
     [Fact]

@@ -42,4 +42,23 @@ public class ClockTests
         harness.Run.Clock.TimeScale = float.NaN;
         Assert.Equal(0f, harness.Run.Clock.TimeScale);
     }
+
+    [Fact]
+    public void A_suspended_clock_stands_still_and_keeps_its_time_scale()
+    {
+        using var harness = Harness.Strict(0.1f);
+        StepCounter? counter = null;
+        harness.LoadScene(_ => counter = SceneObject.Create("c").AddComponent<StepCounter>());
+        harness.Run.Clock.TimeScale = 0.5f;
+        harness.Run.Clock.Suspended = true;
+        var (gameTime, steps) = (harness.Run.Clock.GameTime, counter!.Steps);
+        harness.Step(10);
+        Assert.Equal(gameTime, harness.Run.Clock.GameTime);
+        Assert.Equal(steps, counter.Steps);
+        Assert.Equal(0f, harness.Run.Clock.DeltaTime);
+        Assert.Equal(0.5f, harness.Run.Clock.TimeScale);
+        harness.Run.Clock.Suspended = false;
+        harness.Step(10);
+        Assert.Equal(gameTime + 0.5, harness.Run.Clock.GameTime, 5);
+    }
 }
