@@ -157,7 +157,13 @@ public sealed partial class GameManager : Behaviour
             ShowFirstHelp();
     }
 
-    public void ShowInstruction_2() => instruction_2?.SetActive(true);
+    public void ShowInstruction_2()
+    {
+        // A player who backs in without closing the coupling help gets the next help alone, not stacked on it.
+        if (instruction_1 is { ActiveSelf: true })
+            HideInstruction_1();
+        instruction_2?.SetActive(true);
+    }
 
     public void HideInstruction_2() => instruction_2?.SetActive(false);
 

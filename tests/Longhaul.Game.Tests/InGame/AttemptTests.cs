@@ -21,6 +21,7 @@ public class AttemptTests(ITestOutputHelper output)
         Assert.Same(scene.TruckBody, trailer.GetComponent<HitchJoint>()!.ConnectedTo);
         Assert.All(scene.Trailer.goodsToTransport, p => Assert.False(p.GetComponent<RigidBody>()!.Kinematic));
         Assert.True(scene.Manager.instruction_2!.ActiveSelf);
+        Assert.False(scene.Manager.instruction_1!.ActiveSelf, "the coupling help still stands under the next one");
         Assert.False(scene.Manager.initArrow!.ActiveSelf || scene.Manager.topArrow!.ActiveSelf);
         Assert.True(scene.Level.timeBoard!.ActiveSelf && scene.Level.levelCompleteCollider!.ActiveSelf && scene.Manager.miniMap!.ActiveSelf);
         var limit = scene.Level.timeToReach;
