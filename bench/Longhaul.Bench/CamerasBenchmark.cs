@@ -28,25 +28,18 @@ internal sealed class CamerasBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            output.WriteLine("cameras: no display; run it under xvfb-run -a");
+        if (!BenchWindow.HasDisplay(Name, output))
             return;
-        }
-        var data = Directory.CreateTempSubdirectory("longhaul-bench-").FullName;
-        try
+        var options = new HostOptions
         {
-            var options = new HostOptions
-            {
-                TestScene = "cameras",
-                DataDir = data,
-                Width = 1280,
-                Height = 720,
-                Fullscreen = false,
-                Uncapped = true,
-            };
-            using var run = Desktop.Program.StartRun(options);
-            using var host = WindowHost.Open(run, options);
+            TestScene = "cameras",
+            Width = 1280,
+            Height = 720,
+            Fullscreen = false,
+            Uncapped = true,
+        };
+        BenchWindow.Open(options, (run, host) =>
+        {
             var clock = new FrameClock(host);
             clock.Run(1);
             run.Scenes.FindFirst<CruiseControl>()!.Speed = TruckSpeed;
@@ -84,11 +77,7 @@ internal sealed class CamerasBenchmark : IBenchmark
             output.WriteLine(Stats.Line("side_views_drawn_per_frame", (double)sideViewsDrawn / driver.Count));
             output.WriteLine(Stats.Line("draw_calls_per_side_view", (double)(driverDraws - bareDraws) / Math.Max(1, sideViewsDrawn)));
             output.WriteLine(Stats.Line("driver_bare_draw_calls", (double)bareDraws / bare.Count));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     private static void ShowSideViews(AppRun run, bool shown)

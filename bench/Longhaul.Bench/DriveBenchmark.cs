@@ -20,17 +20,11 @@ internal sealed class DriveBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            output.WriteLine("drive: no display; run it under xvfb-run -a");
+        if (!BenchWindow.HasDisplay(Name, output))
             return;
-        }
-        var data = Directory.CreateTempSubdirectory("longhaul-bench-").FullName;
-        try
+        var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, Width = 1280, Height = 720, Fullscreen = false, Uncapped = true, NoAds = true };
+        BenchWindow.Open(options, (run, host) =>
         {
-            var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, DataDir = data, Width = 1280, Height = 720, Fullscreen = false, Uncapped = true, NoAds = true };
-            using var run = Desktop.Program.StartRun(options);
-            using var host = WindowHost.Open(run, options);
             var game = GameRun.Of(run);
             var never = new StopCondition(null, null);
             for (var i = 0; i < 60 * 30 && game.TrailerTrigger is not { trailerAttached: true }; i++)
@@ -46,11 +40,7 @@ internal sealed class DriveBenchmark : IBenchmark
             output.WriteLine(Stats.Line("chase_frame_ms_median", chase));
             output.WriteLine(Stats.Line("driver_frame_ms_median", driver));
             output.WriteLine(Stats.Line("draw_calls_driver", host.Scene.DrawCalls));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     private static double Measure(WindowHost host, StopCondition never)

@@ -18,25 +18,18 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            output.WriteLine("render: no display; run it under xvfb-run -a");
+        if (!BenchWindow.HasDisplay(Name, output))
             return;
-        }
-        var data = Directory.CreateTempSubdirectory("longhaul-bench-").FullName;
-        try
+        var options = new HostOptions
         {
-            var options = new HostOptions
-            {
-                TestScene = "reference",
-                DataDir = data,
-                Width = 1280,
-                Height = 720,
-                Fullscreen = false,
-                Uncapped = true,
-            };
-            using var run = Desktop.Program.StartRun(options);
-            using var host = WindowHost.Open(run, options);
+            TestScene = "reference",
+            Width = 1280,
+            Height = 720,
+            Fullscreen = false,
+            Uncapped = true,
+        };
+        BenchWindow.Open(options, (run, host) =>
+        {
             var never = new StopCondition(null, null);
             for (var i = 0; i < WarmUpFrames; i++)
                 host.Step(1f / 60f, never);
@@ -53,10 +46,6 @@ internal sealed class RenderBenchmark : IBenchmark
             output.WriteLine(Stats.Line("merged_draws", host.Scene.StaticBatches.MergedDrawCount));
             output.WriteLine(Stats.Line("instanced_groups", host.Scene.StaticBatches.InstancedGroupCount));
             output.WriteLine(Stats.Line("props", ReferenceScene.PropCount));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 }

@@ -22,26 +22,16 @@ internal sealed class TourBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            output.WriteLine("tour: no display; run it under xvfb-run -a");
+        if (!BenchWindow.HasDisplay(Name, output))
             return;
-        }
         var folder = Environment.GetEnvironmentVariable("LONGHAUL_TOUR_DIR") is { Length: > 0 } dir ? dir : "/tmp/longhaul-tour";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("longhaul-tour-").FullName;
-        try
+        var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, Width = 1280, Height = 720, Fullscreen = false, NoAds = true };
+        BenchWindow.Open(options, (run, host) =>
         {
-            var options = new HostOptions { Level = 1, Truck = 0, Autopilot = true, DataDir = data, Width = 1280, Height = 720, Fullscreen = false, NoAds = true };
-            using var run = Desktop.Program.StartRun(options);
-            using var host = WindowHost.Open(run, options);
             var tour = new Tour(run, host, folder, output);
             tour.Play();
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     private sealed class Tour(AppRun run, WindowHost host, string folder, TextWriter output)

@@ -28,11 +28,8 @@ internal sealed class WorldTourBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            output.WriteLine("world-tour: no display; run it under xvfb-run -a");
+        if (!BenchWindow.HasDisplay(Name, output))
             return;
-        }
         var folder = Environment.GetEnvironmentVariable("LONGHAUL_TOUR_DIR") is { Length: > 0 } dir ? dir : "/tmp/longhaul-world";
         Directory.CreateDirectory(folder);
         Visit(1, autopilot: true, folder, output, tour =>
@@ -78,18 +75,11 @@ internal sealed class WorldTourBenchmark : IBenchmark
 
     private static void Visit(int level, bool autopilot, string folder, TextWriter output, Action<Tour> play)
     {
-        var data = Directory.CreateTempSubdirectory("longhaul-world-").FullName;
-        try
+        var options = new HostOptions { Level = level, Truck = 0, Autopilot = autopilot, Width = 1280, Height = 720, Fullscreen = false, NoAds = true };
+        BenchWindow.Open(options, (run, host) =>
         {
-            var options = new HostOptions { Level = level, Truck = 0, Autopilot = autopilot, DataDir = data, Width = 1280, Height = 720, Fullscreen = false, NoAds = true };
-            using var run = Desktop.Program.StartRun(options);
-            using var host = WindowHost.Open(run, options);
             play(new Tour(run, host, folder, output, level));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     private sealed class Tour(AppRun run, WindowHost host, string folder, TextWriter output, int level)
