@@ -22,6 +22,9 @@ internal static class PlacesCheck
     private const float CabReach = 0.3f;
     private const float TruckHeight = 4.5f;
 
+    /// <summary>The lowest roof of the shipped trucks, read once for every level looked at.</summary>
+    private static readonly Lazy<float> LowestCab = new(() => TruckCatalog.LoadShipped().Trucks.Min(t => t.Dimensions.RoofHeight));
+
     public static void Run(LintContext context)
     {
         var layout = context.World.Layout;
@@ -62,8 +65,7 @@ internal static class PlacesCheck
         var centre = marker.TransformPoint(destination.TriggerCentre);
         var road = context.World.Below(centre)?.Point.Y ?? centre.Y;
         var (bottom, top) = (centre.Y - destination.TriggerSize.Y / 2, centre.Y + destination.TriggerSize.Y / 2);
-        var lowestCab = TruckCatalog.LoadShipped().Trucks.Min(t => t.Dimensions.RoofHeight);
-        if (bottom > road + lowestCab - CabReach || top < road + TruckHeight)
+        if (bottom > road + LowestCab.Value - CabReach || top < road + TruckHeight)
             context.Report(field, "the destination", $"its box reaches from {bottom - road:0.0} to {top - road:0.0} m over the road; a truck could not meet it");
     }
 
