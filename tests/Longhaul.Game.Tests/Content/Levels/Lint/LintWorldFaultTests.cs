@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
-using Longhaul.Game.Content.World;
 using Longhaul.Game.Content.Levels.Lint;
+using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Xunit.Abstractions;
