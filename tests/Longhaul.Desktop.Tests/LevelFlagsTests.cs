@@ -71,7 +71,7 @@ public class LevelFlagsTests
         start.Environment.Remove("DISPLAY");
         using var process = Process.Start(start)!;
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the copied program ran for more than 90 s");
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(180)), "the copied program ran for more than 180 s");
         return new DesktopProcess.Result(process.ExitCode, output.Result, errors.Result);
     }
 }

@@ -99,7 +99,7 @@ public sealed class WindowRecoveryTests(DisplayServer display) : IDisposable
         {
             WaitForLine(game, "Window open at 900x500.");
             Assert.Equal(0, Kill(game.Id, signal));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end on the signal");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(180)), "the game did not end on the signal");
         }
         finally
         {

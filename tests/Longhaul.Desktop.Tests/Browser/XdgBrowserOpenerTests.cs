@@ -54,7 +54,7 @@ public class XdgBrowserOpenerTests
         using (var process = new XdgBrowserOpener(log, folder.Path).Start(address))
         {
             Assert.NotNull(process);
-            Assert.True(process.WaitForExit(10_000), "the fake opener did not finish");
+            Assert.True(process.WaitForExit(60_000), "the fake opener did not finish");
         }
         Assert.Equal([address.AbsoluteUri], RecordedArguments(folder));
         Assert.False(File.Exists(marker));

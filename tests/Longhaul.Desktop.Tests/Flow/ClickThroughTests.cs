@@ -59,7 +59,7 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
         var settings = Next(game, MainMenu(game), "SettingsOpen", "Fullscreen");
 
         var full = Next(game, settings, "Fullscreen", b => b.Width != settings.Width && b.Has("Fullscreen"), "the settings page in full screen");
-        Assert.Equal((1920, 1080), (full.Width, full.Height));
+        Assert.Equal((DisplayServer.ScreenWidth, DisplayServer.ScreenHeight), (full.Width, full.Height));
         var windowed = Next(game, full, "Fullscreen", b => b.Width != full.Width && b.Has("Fullscreen"), "the settings page back in its window");
 
         Assert.Equal(settings.Buttons["Fullscreen"], windowed.Buttons["Fullscreen"]);

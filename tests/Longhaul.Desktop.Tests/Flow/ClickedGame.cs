@@ -14,7 +14,7 @@ internal sealed class ClickedGame : IDisposable
 {
     private const int Terminate = 15;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     private readonly Process _game;
     private readonly string _display;

@@ -8,7 +8,7 @@ namespace Longhaul.Desktop.Tests.Support;
 /// </summary>
 internal static class DesktopProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {

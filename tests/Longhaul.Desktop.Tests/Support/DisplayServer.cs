@@ -3,25 +3,31 @@ using System.Diagnostics;
 namespace Longhaul.Desktop.Tests.Support;
 
 /// <summary>
-/// The X display the window tests open their windows on: the session's own when DISPLAY is set,
-/// otherwise a private Xvfb started for the test run and stopped after it.
+/// The X display the window tests open their windows on: a private Xvfb of a known size, started for the
+/// test run and stopped after it, so that no test depends on the size of the screen it was started on
+/// (xvfb-run's default is 640x480). Without Xvfb, the session's own display.
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
+    /// <summary>The private screen's size, which the full-screen tests expect.</summary>
+    public const int ScreenWidth = 1920;
+    public const int ScreenHeight = 1080;
+
     private readonly Process? _xvfb;
 
     public DisplayServer()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
         {
-            Display = existing;
+            var existing = Environment.GetEnvironmentVariable("DISPLAY");
+            Display = !string.IsNullOrEmpty(existing)
+                ? existing
+                : throw new InvalidOperationException("The window tests need a display: install Xvfb (apt-get install xvfb) so the tests can start their own, or set DISPLAY.");
             return;
         }
-        var xvfb = FindOnPath("Xvfb")
-            ?? throw new InvalidOperationException("The window tests need a display: set DISPLAY, or install Xvfb (apt-get install xvfb) so the tests can start their own.");
         // -displayfd makes Xvfb pick a free display and print its number once it is ready for clients.
-        _xvfb = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+        _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
