@@ -39,7 +39,7 @@ internal static class Program
             return UsageError(unsaveable);
         try
         {
-            var folder = DataFolder.Resolve(options.DataDir);
+            var folder = DesktopPlatform.Current.DataFolder(options.DataDir, Environment.GetEnvironmentVariable);
             DataFolder.Prepare(folder);
             options = options with { DataDir = folder };
             if (options.Headless)
@@ -65,7 +65,7 @@ internal static class Program
     public static AppRun StartRun(HostOptions options)
     {
         var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
-        run.Services.Set<IBrowserOpener>(new XdgBrowserOpener(run.Log));
+        run.Services.Set<IBrowserOpener>(DesktopPlatform.Current.BrowserOpener(run.Log));
         var notifications = new DesktopNotificationService(
             new NotificationFile(run.DataFolder, run.Log), SessionBusNotifications.OfSession(Game.GameInfo.Title, run.Log), TimeProvider.System, run.Log);
         run.Systems.Add(notifications);

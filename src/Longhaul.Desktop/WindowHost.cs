@@ -60,6 +60,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(asked.Width, asked.Height, Game.GameInfo.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SpritePng.SetWindowIcon(GameIcon.Paint(64));
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetTargetFPS(0);
         _windowedSize = FitToScreen(asked);

@@ -47,7 +47,8 @@ internal sealed class PromoArt(SpriteLibrary library)
         return painter.ToSprite(name);
     });
 
-    private static UiSprite PaintTruck(string name)
+    /// <summary>The truck's white silhouette, 560 x 210, wheels at the bottom.</summary>
+    internal static UiSprite PaintTruck(string name)
     {
         var white = UiColor.White;
         var painter = new SpritePainter(560, 210);
@@ -64,7 +65,7 @@ internal sealed class PromoArt(SpriteLibrary library)
         return painter.ToSprite(name);
     }
 
-    private static UiSprite PaintTruckDetails(string name)
+    internal static UiSprite PaintTruckDetails(string name)
     {
         var white = UiColor.White;
         var painter = new SpritePainter(560, 210);

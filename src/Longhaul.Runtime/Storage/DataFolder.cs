@@ -26,7 +26,28 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
-    public static string Resolve(string? commandLineFolder) => Resolve(commandLineFolder, Environment.GetEnvironmentVariable);
+    /// <summary>The data folder by this machine's rule: Windows' own, or the XDG one everywhere else.</summary>
+    public static string Resolve(string? commandLineFolder) => Resolve(commandLineFolder, OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable);
+
+    public static string Resolve(string? commandLineFolder, bool windows, Func<string, string?> environment) =>
+        windows ? ResolveOnWindows(commandLineFolder, environment) : Resolve(commandLineFolder, environment);
+
+    /// <summary>
+    /// On Windows: the folder named on the command line, else longhaul in the local application data
+    /// folder (LOCALAPPDATA, else the user's account's), which roams with no profile and is the user's own.
+    /// </summary>
+    /// <exception cref="DataFolderException">No local application data folder can be found.</exception>
+    public static string ResolveOnWindows(string? commandLineFolder, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLineFolder))
+            return Path.GetFullPath(commandLineFolder);
+        var local = environment("LOCALAPPDATA");
+        if (string.IsNullOrEmpty(local) || !Path.IsPathRooted(local))
+            local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (!Path.IsPathRooted(local))
+            throw new DataFolderException("no data folder: LOCALAPPDATA is not set and the user has no local application data folder; name one with --data-dir");
+        return Path.Combine(local, AppFolderName);
+    }
 
     /// <summary>Makes the folder if it is missing and proves that files can be made in it.</summary>
     /// <exception cref="DataFolderException">It cannot hold the game's files; the message names the folder and the reason.</exception>

@@ -24,4 +24,22 @@ public sealed class DataFolderTests
 
         Assert.Equal(expected, DataFolder.Resolve(commandLine, variable => environment.GetValueOrDefault(variable)));
     }
+
+    public static TheoryData<string, string?, string?, string> WindowsCases => new()
+    {
+        { "--data-dir wins over the environment", "/games/longhaul", "/Users/driver/AppData/Local", "/games/longhaul" },
+        { "the local application data folder", null, "/Users/driver/AppData/Local", "/Users/driver/AppData/Local/longhaul" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowsCases))]
+    public void Resolves_the_data_folder_by_the_windows_rule(string name, string? commandLine, string? localAppData, string expected)
+    {
+        _ = name;
+        // XDG_DATA_HOME and HOME are not Windows' places, even where they are set.
+        var environment = new Dictionary<string, string?> { ["LOCALAPPDATA"] = localAppData, ["XDG_DATA_HOME"] = "/xdg", ["HOME"] = "/home/driver" };
+
+        Assert.Equal(expected, DataFolder.Resolve(commandLine, windows: true, variable => environment.GetValueOrDefault(variable)));
+        Assert.NotEqual(expected, DataFolder.Resolve(null, windows: false, variable => environment.GetValueOrDefault(variable)));
+    }
 }
