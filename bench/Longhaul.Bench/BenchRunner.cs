@@ -15,8 +15,14 @@ internal static class BenchRunner
             PrintUsage(all, Console.Out);
             return args.Length == 0 ? 2 : 0;
         }
+        var (names, options, error) = BenchArgs.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         var chosen = new List<IBenchmark>();
-        foreach (var name in args)
+        foreach (var name in names)
         {
             var found = all.FirstOrDefault(b => b.Name == name);
             if (found is null)
@@ -28,13 +34,13 @@ internal static class BenchRunner
             chosen.Add(found);
         }
         foreach (var benchmark in chosen)
-            benchmark.Run(Console.Out);
+            benchmark.Run(Console.Out, options);
         return 0;
     }
 
     private static void PrintUsage(IEnumerable<IBenchmark> all, TextWriter output)
     {
-        output.WriteLine("usage: dotnet run -c Release --project bench/Longhaul.Bench -- NAME [NAME ...]");
+        output.WriteLine("usage: dotnet run -c Release --project bench/Longhaul.Bench -- NAME [NAME ...] [--OPTION VALUE ...]");
         foreach (var benchmark in all)
             output.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");
     }

@@ -26,7 +26,7 @@ internal sealed class CamerasBenchmark : IBenchmark
 
     public string Description => "the camera rig at 1280x720 uncapped: chase view, driver view with mirrors and minimap (needs a display)";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         if (!BenchWindow.HasDisplay(Name, output))
             return;

@@ -14,7 +14,7 @@ internal sealed class FrameBenchmark : IBenchmark
 
     public string Description => "one frame of 10,000 behaviours and 1,000 pending delayed calls";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         using var harness = new HeadlessHarness();
         harness.LoadScene(scene =>

@@ -7,5 +7,5 @@ internal interface IBenchmark
 
     string Description { get; }
 
-    void Run(TextWriter output);
+    void Run(TextWriter output, BenchArgs args);
 }

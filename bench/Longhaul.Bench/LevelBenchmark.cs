@@ -25,7 +25,7 @@ internal sealed class LevelBenchmark : IBenchmark
 
     public string Description => "level 1, truck 0, autopilot, headless: InGame load, speed against real time, physics step and the engine's share";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         var loads = new List<double>();
         double firstLoad = 0;

@@ -24,7 +24,7 @@ internal sealed class PhysicsBenchmark : IBenchmark
 
     public string Description => "one 1/50 s step of truck, trailer, 10 boxes and 20 traffic cars on a mesh ground";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         using var harness = new HeadlessHarness(frameTime: 1f / 50f);
         var build = Stopwatch.StartNew();

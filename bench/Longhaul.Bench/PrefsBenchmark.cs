@@ -14,7 +14,7 @@ internal sealed class PrefsBenchmark : IBenchmark
 
     public string Description => "one durable SetInt on a store of 20 keys";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         var folder = Directory.CreateTempSubdirectory("longhaul-bench-prefs-").FullName;
         try

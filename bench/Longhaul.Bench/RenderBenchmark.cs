@@ -16,7 +16,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public string Description => "the reference scene at 1280x720 uncapped: 2,000 static props, 30 moving cars, a UI page (needs a display)";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         if (!BenchWindow.HasDisplay(Name, output))
             return;

@@ -31,7 +31,7 @@ internal sealed class SoundsBenchmark : IBenchmark
 
     public string Description => "generating every sound clip of the game (ms), cold and warm";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         var times = Clips.ToDictionary(c => c.Name, _ => new List<double>());
         var totals = new List<double>();

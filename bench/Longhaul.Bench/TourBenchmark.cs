@@ -20,7 +20,7 @@ internal sealed class TourBenchmark : IBenchmark
 
     public string Description => "pictures of level 1's states in a window: start, coupled, pause, second chance, complete (needs a display)";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         if (!BenchWindow.HasDisplay(Name, output))
             return;

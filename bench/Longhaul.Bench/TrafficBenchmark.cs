@@ -25,7 +25,7 @@ internal sealed class TrafficBenchmark : IBenchmark
 
     public string Description => "level 1, truck 0, autopilot: the step with and without its traffic, and the look-ahead rays' share";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         var (with, without) = (new Timings(), new Timings());
         var (stepShares, frameShares, rayShares) = (new List<double>(), new List<double>(), new List<double>());

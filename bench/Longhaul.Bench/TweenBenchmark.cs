@@ -18,7 +18,7 @@ internal sealed class TweenBenchmark : IBenchmark
 
     public string Description => "one frame of 1,000 running tweens; mixing 16 voices for 10 ms";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         output.WriteLine(Stats.Line("tween_frame_us_median", TweenFrame()));
         output.WriteLine(Stats.Line("mix_us_per_10ms", MixTenMilliseconds()));

@@ -19,7 +19,7 @@ internal sealed class UiBenchmark : IBenchmark
 
     public string Description => "one frame and drawing list of a 300-graphic UI under a moving, tapping finger";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         using var harness = new HeadlessHarness();
         harness.SetScreenSize(1920, 1080);

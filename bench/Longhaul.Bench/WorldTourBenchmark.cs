@@ -26,7 +26,7 @@ internal sealed class WorldTourBenchmark : IBenchmark
 
     public string Description => "pictures of traffic, lights, the level crossing and the bus stop in levels 1 to 3 (needs a display)";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchArgs args)
     {
         if (!BenchWindow.HasDisplay(Name, output))
             return;

@@ -10,8 +10,9 @@ namespace Longhaul.Desktop;
 /// For tests that play the game with real mouse clicks (--list-buttons): once the buttons a click
 /// would reach have stood still for a few frames, one line lists them with their window rectangles,
 /// "buttons SCENE WxH: NAME X,Y,W,H; ...", in pixels from the window's top-left corner; and when a
-/// listed button goes down under the pointer, "pressed NAME". A button covered by a popup is not
-/// listed, as a click on it would land on the popup, nor is one outside the window.
+/// listed button goes down under the pointer, "pressed NAME"; and once a newly loaded scene's first
+/// frame is drawn, "drawn SCENE". A button covered by a popup is not listed, as a click on it would land
+/// on the popup, nor is one outside the window.
 /// </summary>
 internal sealed class ButtonReport(TextWriter output)
 {
@@ -23,6 +24,7 @@ internal sealed class ButtonReport(TextWriter output)
     private string? _seen;
     private string? _told;
     private int _stillFor;
+    private int _drawnLoad = -1;
 
     public void Frame(AppRun run, int width, int height)
     {
@@ -37,6 +39,15 @@ internal sealed class ButtonReport(TextWriter output)
             return;
         _told = line;
         output.WriteLine(line);
+    }
+
+    /// <summary>After a frame is drawn: tells the first drawn frame of each scene the run loads.</summary>
+    public void Drawn(AppRun run)
+    {
+        if (run.Scenes.LoadCount == _drawnLoad)
+            return;
+        _drawnLoad = run.Scenes.LoadCount;
+        output.WriteLine($"drawn {run.Scenes.ActiveName}");
     }
 
     /// <summary>The shown, interactable buttons whose middle lies in the window and is reached by a pointer there, in drawing order.</summary>

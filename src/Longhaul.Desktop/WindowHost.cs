@@ -169,6 +169,7 @@ internal sealed class WindowHost : IDisposable
         if (captureTo is not null)
             SaveScreenshot(captureTo);
         Raylib.EndDrawing();
+        _buttons?.Drawn(_run);
         _audio?.Pump();
         return last;
     }
