@@ -17,6 +17,9 @@ public sealed partial class GameManager
 
     public void LevelComplete()
     {
+        // A failed attempt stays failed, even when the truck rolls on to the destination under the page.
+        if (isLevelFail || isPreLevelFail)
+            return;
         Sound(6);
         isLevelComplete = true;
         levelCompletePage?.SetActive(true);
