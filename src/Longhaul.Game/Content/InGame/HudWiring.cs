@@ -24,6 +24,8 @@ internal static class HudWiring
         manager.levelFailPage = hud.LevelFail.Page;
         manager.preLevelFailPage = hud.PreLevelFail.Page;
         manager.pausePage = hud.Pause.Page;
+        foreach (var page in new[] { hud.Pause.Page, hud.LevelComplete.Page, hud.LevelFail.Page, hud.PreLevelFail.Page })
+            page.AddComponent<CoversDriving>();
 
         hud.Instruction1.Close.BindClick(manager, nameof(GameManager.HideInstruction_1));
         hud.Instruction2.Close.BindClick(manager, nameof(GameManager.HideInstruction_2));
