@@ -80,5 +80,6 @@ internal static class HudWiring
         display.myCarArray = [.. hud.Display.MyCarArray];
         display.myLevelArray = [.. hud.Display.MyLevelArray];
         display.totalCoins = hud.Display.TotalCoinsText;
+        owner.AddComponent<CoinChip>().text = hud.Display.TotalCoinsText;
     }
 }
