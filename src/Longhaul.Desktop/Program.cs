@@ -12,7 +12,8 @@ namespace Longhaul.Desktop;
 /// <summary>
 /// The program: reads the flags, checks what a run would trip over late (the data folder, the screenshot
 /// path) before anything starts, then plays headless or in a window. Every way out is an exit code and
-/// one line that says what is wrong: 2 for a wrong command line, 1 for a machine the game cannot run on.
+/// one line that says what is wrong: 2 for a wrong command line, 1 for a machine the game cannot run on
+/// or a content file it cannot read.
 /// </summary>
 internal static class Program
 {
@@ -42,6 +43,8 @@ internal static class Program
             var folder = DesktopPlatform.Current.DataFolder(options.DataDir, Environment.GetEnvironmentVariable);
             DataFolder.Prepare(folder);
             options = options with { DataDir = folder };
+            if (options.TestScene is null && ContentCheck.FindProblem() is { } broken)
+                return BrokenContent(broken);
             if (options.Headless)
                 return HeadlessRunner.Run(options);
             if (options.GalleryDir is { } gallery && GalleryRunner.FindProblem(gallery) is { } unusable)
@@ -52,6 +55,11 @@ internal static class Program
                 return 1;
             }
             return options.GalleryDir is null ? WindowHost.Run(options) : GalleryRunner.Run(options);
+        }
+        catch (ContentError broken)
+        {
+            // A file that broke after the start check, read when a scene needed it.
+            return BrokenContent(broken);
         }
         catch (DataFolderException unusable)
         {
@@ -98,6 +106,13 @@ internal static class Program
         var count = problems.Sum(p => p.Count);
         Console.WriteLine(count == 0 ? $"{files.Count} level files, no problems" : $"{files.Count} level files, {count} problem{(count == 1 ? "" : "s")}");
         return count == 0 ? 0 : 1;
+    }
+
+    /// <summary>One line that names the file (from the program's folder), the line, the field and the reason.</summary>
+    private static int BrokenContent(ContentError broken)
+    {
+        Console.Error.WriteLine($"Longhaul: {broken.Report(relativeTo: AppContext.BaseDirectory)}");
+        return 1;
     }
 
     private static int UsageError(string error)

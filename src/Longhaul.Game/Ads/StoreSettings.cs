@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Text;
+using Longhaul.Game.Content;
 
 namespace Longhaul.Game.Ads;
 
@@ -11,68 +12,39 @@ public sealed record StoreSettings(string StoreAddressBase, string PackageName, 
 {
     public const string FileName = "store.json";
 
+    private const int MaxLength = 500;
+
     private static readonly string[] Fields = ["storeAddressBase", "packageName", "developerId"];
 
     /// <summary>The settings shipped beside the program.</summary>
-    public static StoreSettings LoadShipped() => Load(Content.ContentFiles.Under(FileName));
+    public static StoreSettings LoadShipped() => Load(ContentFiles.Under(FileName));
 
-    /// <exception cref="InvalidDataException">The file is missing or malformed.</exception>
+    /// <exception cref="ContentError">The file is missing or malformed.</exception>
     public static StoreSettings Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: cannot be read: {e.Message}", e);
+            throw new ContentError(path, "", $"cannot be read: {e.Message}", inner: e);
         }
-        return Parse(text, path);
+        return Read(bytes, path);
     }
 
     /// <summary>Reads the settings from the text of a file, whose name the errors give.</summary>
-    /// <exception cref="InvalidDataException">The text is malformed.</exception>
-    public static StoreSettings Parse(string json, string file)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: is not valid JSON: {e.Message}", e);
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"{file}: must hold one object with the fields {string.Join(", ", Fields)}.");
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (!Fields.Contains(property.Name))
-                    throw Refused(file, property.Name, $"is not a store setting (the settings are {string.Join(", ", Fields)})");
-                if (values.ContainsKey(property.Name))
-                    throw Refused(file, property.Name, "is given twice");
-                if (property.Value.ValueKind != JsonValueKind.String)
-                    throw Refused(file, property.Name, $"must be a string, not {property.Value.ValueKind.ToString().ToLowerInvariant()}");
-                var value = property.Value.GetString()!;
-                if (string.IsNullOrWhiteSpace(value))
-                    throw Refused(file, property.Name, "must not be empty");
-                values[property.Name] = value;
-            }
-            foreach (var field in Fields)
-            {
-                if (!values.ContainsKey(field))
-                    throw Refused(file, field, "is missing");
-            }
-            if (StoreAddress.ProblemWithBase(values["storeAddressBase"]) is { } problem)
-                throw Refused(file, "storeAddressBase", problem);
-            return new StoreSettings(values["storeAddressBase"], values["packageName"], values["developerId"]);
-        }
-    }
+    /// <exception cref="ContentError">The text is malformed.</exception>
+    public static StoreSettings Parse(string json, string file) => Read(Encoding.UTF8.GetBytes(json), file);
 
-    private static InvalidDataException Refused(string file, string field, string reason) =>
-        new($"{file}: field '{field}' {reason}.");
+    private static StoreSettings Read(byte[] utf8, string file)
+    {
+        var root = ContentField.Parse(utf8, file).Object(Fields);
+        var address = root["storeAddressBase"];
+        var settings = new StoreSettings(address.Text(MaxLength), root["packageName"].Text(MaxLength), root["developerId"].Text(MaxLength));
+        if (StoreAddress.ProblemWithBase(settings.StoreAddressBase) is { } problem)
+            throw address.Fail(problem);
+        return settings;
+    }
 }

@@ -17,6 +17,9 @@ public sealed partial class GameManager
 
     public void LevelComplete()
     {
+        // A failed attempt stays failed, even when the truck rolls on to the destination under the page.
+        if (isLevelFail || isPreLevelFail)
+            return;
         Sound(6);
         isLevelComplete = true;
         levelCompletePage?.SetActive(true);
@@ -169,6 +172,8 @@ public sealed partial class GameManager
         _game.ChooseLevel(next, isTesting);
         if (AdManager.Instance(_game) is { } ads)
             ads.rewardnum = 0;
+        // The skip is offered on the pause page: the next level must not start frozen.
+        Run.Clock.TimeScale = 1;
         Run.Scenes.Load(DrivingScene);
     }
 

@@ -58,11 +58,14 @@ public sealed partial class GameManager : Behaviour
     private Log _log = null!;
     private IPreferenceStore _prefs = null!;
 
-    /// <summary>The level being played: the testing level, or the level selection's choice.</summary>
-    public int LevelNumber => isTesting || _game.LevelSelection is null ? testingLevel : _game.LevelSelection.levelNumber;
+    // The attempt the scene was built for; a scene built without one follows the testing fields and the menu's slots.
+    private LevelAttempt? _attempt;
+
+    /// <summary>The level being played.</summary>
+    public int LevelNumber => _attempt?.Level ?? (isTesting || _game.LevelSelection is null ? testingLevel : _game.LevelSelection.levelNumber);
 
     /// <summary>The truck being driven, in garage order.</summary>
-    public int TruckIndex => isTesting || _game.Upgrade is null ? testingTruck - 1 : _game.Upgrade.carIndex;
+    public int TruckIndex => _attempt?.Truck ?? (isTesting || _game.Upgrade is null ? testingTruck - 1 : _game.Upgrade.carIndex);
 
     /// <summary>The coins paid for completing the level being played; 0 for a level without an entry.</summary>
     public int LevelRewardFor(int level) => level >= 1 && level <= levelReward.Length ? levelReward[level - 1] : 0;
@@ -72,6 +75,7 @@ public sealed partial class GameManager : Behaviour
         _game = GameRun.Of(Run);
         _log = Run.Log;
         _prefs = Run.Preferences;
+        _attempt = _game.Attempt;
         if (_game.cameFromMenu)
             isTesting = false;
         _log.Info("Came From menu???" + TextForm.Of(_game.cameFromMenu));
@@ -117,7 +121,7 @@ public sealed partial class GameManager : Behaviour
         }
         else if (_game.cameFromMenu)
         {
-            var (truck, level) = (_game.Upgrade?.carIndex ?? 0, _game.LevelSelection?.levelNumber ?? 1);
+            var (truck, level) = (TruckIndex, LevelNumber);
             _log.Error($"{truck}....CameFromMenu___{TextForm.Of(_game.cameFromMenu)}LevelNumber....{level}");
             myTruck = Entry(trucks, truck) ?? myTruck;
             myLevel = Entry(levels, level - 1) ?? myLevel;

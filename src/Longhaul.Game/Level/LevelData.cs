@@ -59,17 +59,18 @@ public sealed class LevelData : Behaviour
         if (chain != _newestChain)
             yield break;
         var manager = _game.GameManager;
+        // An attempt already decided is not decided again by the clock.
+        if (manager is null || manager.isPreLevelFail || manager.isLevelFail || manager.isLevelComplete)
+            yield break;
         if (timeToReach <= 0)
         {
             _log.Info("ShowLevelFail");
             if (_game.SavePointHandler?.lastSavePoint is null)
-                manager?.ShowLevelFailPopUp();
+                manager.ShowLevelFailPopUp();
             else
-                manager?.ShowPrefailPopUp();
+                manager.ShowPrefailPopUp();
             yield break;
         }
-        if (manager is null || manager.isPreLevelFail || manager.isLevelFail || manager.isLevelComplete)
-            yield break;
         timeToReach -= 1;
         var hurry = timeToReach <= 10;
         if (timeToReachText is not null)

@@ -21,6 +21,7 @@ public sealed class InputSystem : RunSystem
     private readonly bool[] _queuedKeys = new bool[Enum.GetValues<InputKey>().Length];
     private readonly bool[] _pressedKeys = new bool[Enum.GetValues<InputKey>().Length];
     private DrivingSnapshot _lastDevices;
+    private readonly HashSet<object> _deviceHolders = [];
     private Vector2 _screenSize = new(1280, 720);
 
     /// <summary>Input runs first in every phase, so everything else sees this frame's input.</summary>
@@ -35,6 +36,26 @@ public sealed class InputSystem : RunSystem
     /// so idle devices never override the on-screen pedals or the autopilot.
     /// </summary>
     public DrivingInput Devices { get; } = new();
+
+    /// <summary>Whether something holds the keyboard and gamepad off the driving input.</summary>
+    public bool DevicesHeld => _deviceHolders.Count > 0;
+
+    /// <summary>
+    /// Takes the keyboard and gamepad off the driving input until every holder has let go, for a page
+    /// that covers the controls; the driving input is let go at once, so a key held now stops driving.
+    /// </summary>
+    public void HoldDevices(object holder)
+    {
+        if (_deviceHolders.Add(holder) && _deviceHolders.Count == 1)
+            Driving.Release();
+    }
+
+    /// <summary>Ends a hold; once none is left, the keys and pads still held drive again from the next frame.</summary>
+    public void ReleaseDevices(object holder)
+    {
+        if (_deviceHolders.Remove(holder) && _deviceHolders.Count == 0)
+            _lastDevices = default;
+    }
 
     /// <summary>The window's drawable size in pixels; the canvases scale to it.</summary>
     public Vector2 ScreenSize
@@ -93,7 +114,8 @@ public sealed class InputSystem : RunSystem
         Array.Copy(_queuedKeys, _pressedKeys, _queuedKeys.Length);
         Array.Clear(_queuedKeys);
         var devices = DrivingSnapshot.Of(Devices);
-        devices.CopyChangesTo(Driving, _lastDevices);
+        if (!DevicesHeld)
+            devices.CopyChangesTo(Driving, _lastDevices);
         _lastDevices = devices;
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<CollisionVolume> _stillTriggers = [];
     private bool _stillTriggersDirty = true;
     private readonly List<PhysicsBody> _moved = [];
+    private readonly HashSet<(RigidBody Body, SceneObject Other)> _bodyEntersThisStep = [];
 
     private void OnBeginCollide(Arbiter arbiter)
     {
@@ -89,6 +90,7 @@ public sealed partial class PhysicsWorld
     private void DeliverReports()
     {
         var life = Run.Lifecycle;
+        _bodyEntersThisStep.Clear();
         foreach (var pair in _enters.ToArray())
         {
             SendEnter(life, pair.First, pair.Second);
@@ -103,12 +105,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SendEnter(Lifecycle life, CollisionVolume self, CollisionVolume other)
+    /// <summary>
+    /// One side of an entry: to the volume's object, and to its body's when the body is elsewhere.
+    /// A body of several volumes enters once, with the first of them; another one following it in
+    /// is no new entry for the body.
+    /// </summary>
+    private void SendEnter(Lifecycle life, CollisionVolume self, CollisionVolume other)
     {
-        if (!self.IsLive || !other.IsLive)
+        // A volume that an earlier entry of this step switched off, or whose object it deactivated, takes part in no more.
+        if (!self.IsActiveAndEnabled || !other.IsActiveAndEnabled)
             return;
-        life.SendTriggerEnter(self.SceneObject, other.SceneObject);
-        if (self.Owner is { IsLive: true } owner && owner.SceneObject != self.SceneObject)
+        var owner = self.Owner is { IsLive: true } body ? body : null;
+        if (owner is null || owner.SceneObject != self.SceneObject)
+            life.SendTriggerEnter(self.SceneObject, other.SceneObject);
+        if (owner is not null && _bodyEntersThisStep.Add((owner, other.SceneObject)) && !_triggers.OtherPartWasInside(owner, self, other))
             life.SendTriggerEnter(owner.SceneObject, other.SceneObject);
     }
 

@@ -32,6 +32,19 @@ internal sealed class TriggerTracker
             : x.Second.Serial.CompareTo(y.Second.Serial));
     }
 
+    /// <summary>Whether, before this step's entries, another volume of the body was already inside <paramref name="other"/>.</summary>
+    public bool OtherPartWasInside(RigidBody body, CollisionVolume part, CollisionVolume other)
+    {
+        // After Collect, _next holds what was inside before it.
+        foreach (var pair in _next)
+        {
+            var partner = pair.First == other ? pair.Second : pair.Second == other ? pair.First : null;
+            if (partner is not null && partner != part && partner.Owner == body)
+                return true;
+        }
+        return false;
+    }
+
     public void Forget(CollisionVolume volume) => _inside.RemoveWhere(p => p.First == volume || p.Second == volume);
 
     public static bool Overlap(CollisionVolume a, CollisionVolume b)

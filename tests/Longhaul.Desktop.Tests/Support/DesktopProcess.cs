@@ -25,6 +25,9 @@ internal static class DesktopProcess
         public UnprivilegedProgram? Unprivileged { get; init; }
 
         public IReadOnlyDictionary<string, string?> Environment { get; init; } = new Dictionary<string, string?>();
+
+        /// <summary>A copy of the program to run instead of the one beside the tests.</summary>
+        public string? Folder { get; init; }
     }
 
     /// <param name="display">The X display to use, or null to run with no display at all.</param>
@@ -53,7 +56,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         child.Unprivileged?.Prefix(start);
-        start.ArgumentList.Add(Path.Combine(child.Unprivileged?.Folder ?? AppContext.BaseDirectory, "Longhaul.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(child.Unprivileged?.Folder ?? child.Folder ?? AppContext.BaseDirectory, "Longhaul.Desktop.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");

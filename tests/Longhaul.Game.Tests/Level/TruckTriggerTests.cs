@@ -46,7 +46,7 @@ public class TruckTriggerTests
     }
 
     [Fact]
-    public void A_crash_within_the_second_after_the_destination_still_lets_the_completion_follow()
+    public void A_crash_within_the_second_after_the_destination_leaves_the_attempt_failed()
     {
         using var game = new GameHarness();
         var level = LevelFixture.Load(game, 75, scene => LevelFixture.Trigger(scene, "LC", 20));
@@ -54,7 +54,7 @@ public class TruckTriggerTests
         level.Manager.ShowLevelFailPopUp();
         game.StepSeconds(1.2f);
         Assert.True(level.Manager.isLevelFail);
-        Assert.True(level.Manager.isLevelComplete);
+        Assert.False(level.Manager.isLevelComplete);
     }
 
     [Fact]

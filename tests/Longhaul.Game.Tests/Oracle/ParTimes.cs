@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Longhaul.Game.Content;
+using Longhaul.Game.State;
 
 namespace Longhaul.Game.Tests.Oracle;
 
@@ -16,15 +16,19 @@ internal sealed record ParTimes(IReadOnlyDictionary<int, ParTimes.Par> Levels)
 
     public static string FilePath => ContentFiles.Under("levels", "par-times.json");
 
+    /// <summary>Reads the table with the content files' reader; a fault is a <see cref="ContentError"/> at its line.</summary>
     public static ParTimes Load()
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(FilePath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        var levels = document.RootElement.GetProperty("levels").EnumerateArray()
-            .Select(e => new Par(e.GetProperty("level").GetInt32(), e.GetProperty("par").GetSingle(), e.GetProperty("truck").GetInt32()))
-            .ToList();
-        if (levels.GroupBy(p => p.Level).FirstOrDefault(g => g.Count() > 1) is { } twice)
-            throw new InvalidDataException($"{FilePath}: level {twice.Key} has {twice.Count()} par times; keep one");
-        return new ParTimes(levels.ToDictionary(p => p.Level));
+        var root = ContentField.Parse(File.ReadAllBytes(FilePath), FilePath).Object("levels");
+        var levels = new Dictionary<int, Par>();
+        foreach (var entry in root["levels"].Items(1, GameLaunch.LevelCount))
+        {
+            var row = entry.Object("level", "par", "truck");
+            var par = new Par(row["level"].Integer(1, GameLaunch.LevelCount), row["par"].Number(1, 3600), row["truck"].Integer(0, GameLaunch.TruckCount - 1));
+            if (!levels.TryAdd(par.Level, par))
+                throw row["level"].Fail($"level {par.Level} has a par time already; keep one");
+        }
+        return new ParTimes(levels);
     }
 
     /// <summary>The share of a time limit that is left over the par.</summary>

@@ -64,9 +64,8 @@ public class TriggerAndRayTests
         truck!.Velocity = new Vector3(0, 0, 4);
         scene.StepSeconds(2);
         Assert.Equal("finish", Assert.Single(part!.Entered).Name);
-        // The body hears both of its volumes enter.
-        Assert.Equal(2, root!.Entered.Count);
-        Assert.All(root.Entered, o => Assert.Equal("LC", o.Tag));
+        // The body enters once, with the first of its volumes: the second following it in is no new entry.
+        Assert.Equal("LC", Assert.Single(root!.Entered).Tag);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal sealed class FailureExit : Behaviour
     {
         var game = GameRun.Of(Run);
         game.LoadError = null;
-        game.ChooseLevel(1, testing: true);
+        game.ChooseLevel(1, testing: !game.cameFromMenu);
         Run.Scenes.Load(GameManager.DrivingScene);
     }
 }

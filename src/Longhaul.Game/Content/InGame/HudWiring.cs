@@ -1,5 +1,6 @@
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Level;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.InGame;
@@ -24,14 +25,24 @@ internal static class HudWiring
         manager.levelFailPage = hud.LevelFail.Page;
         manager.preLevelFailPage = hud.PreLevelFail.Page;
         manager.pausePage = hud.Pause.Page;
+        foreach (var page in new[] { hud.Pause.Page, hud.LevelComplete.Page, hud.LevelFail.Page, hud.PreLevelFail.Page })
+            page.AddComponent<CoversDriving>();
 
         hud.Instruction1.Close.BindClick(manager, nameof(GameManager.HideInstruction_1));
         hud.Instruction2.Close.BindClick(manager, nameof(GameManager.HideInstruction_2));
         hud.Display.PauseButton.BindClick(manager, nameof(GameManager.PauseClick));
         hud.Pause.Resume.BindClick(manager, nameof(GameManager.ResumeClick));
         hud.Pause.PauseRetry.BindClick(manager, nameof(GameManager.PauseRetryClick));
+        hud.Pause.SkipLevel.BindClick(manager, nameof(GameManager.skiplevel));
         hud.Pause.Home.BindClick(manager, nameof(GameManager.HomeClick));
         hud.Pause.MoreGames.BindClick(manager, nameof(GameManager.CallMoregames));
+        var volumes = hud.Pause.Page.AddComponent<VolumeControls>();
+        volumes.musicText = hud.Pause.Music.Figure;
+        volumes.effectsText = hud.Pause.Effects.Figure;
+        hud.Pause.Music.Down.BindClick(volumes, nameof(VolumeControls.MusicDown));
+        hud.Pause.Music.Up.BindClick(volumes, nameof(VolumeControls.MusicUp));
+        hud.Pause.Effects.Down.BindClick(volumes, nameof(VolumeControls.EffectsDown));
+        hud.Pause.Effects.Up.BindClick(volumes, nameof(VolumeControls.EffectsUp));
         hud.PreLevelFail.WatchVideo.BindClick(manager, nameof(GameManager.WatchVideo));
         hud.PreLevelFail.ClosePreLevel.BindClick(manager, nameof(GameManager.ClosePreLevelPopUp));
 
@@ -69,5 +80,6 @@ internal static class HudWiring
         display.myCarArray = [.. hud.Display.MyCarArray];
         display.myLevelArray = [.. hud.Display.MyLevelArray];
         display.totalCoins = hud.Display.TotalCoinsText;
+        owner.AddComponent<CoinChip>().text = hud.Display.TotalCoinsText;
     }
 }

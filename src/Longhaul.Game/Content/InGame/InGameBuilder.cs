@@ -22,7 +22,9 @@ public static class InGameBuilder
         var game = GameRun.Of(run);
         var palette = ContentPalette.Of(run);
         var catalog = GameCatalog.Of(run);
-        var (levelNumber, truckIndex) = Chosen(game);
+        var attempt = LevelAttempt.Choose(game);
+        game.Attempt = attempt;
+        var (levelNumber, truckIndex) = (attempt.Level, attempt.Truck);
         LevelSpec spec;
         try
         {
@@ -71,14 +73,6 @@ public static class InGameBuilder
         var sounds = scene.Create("AudioClipManager").AddComponent<AudioClipManager>();
         sounds.Sounds = GameSounds.Of(run).Table(manager.playBgSound);
         AdManagerContent.Build(scene, game);
-    }
-
-    /// <summary>The level and truck of this attempt: the menu's choice once the menu has run, the launch's otherwise.</summary>
-    private static (int Level, int Truck) Chosen(GameRun game)
-    {
-        if (game.cameFromMenu && game.LevelSelection is { } selection && game.Upgrade is { } garage)
-            return (Math.Clamp(selection.levelNumber, 1, GameLaunch.LevelCount), Math.Clamp(garage.carIndex, 0, GameLaunch.TruckCount - 1));
-        return (game.Launch.Level, game.Launch.Truck);
     }
 
     private static SceneObject[] Roots(Scene scene, string name, int count, int first)

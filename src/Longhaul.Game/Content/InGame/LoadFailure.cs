@@ -26,7 +26,7 @@ internal static class LoadFailure
         panel.Color = new UiColor(0.08f, 0.1f, 0.14f, 0.95f);
         Text(panel.Transform, title, 54, new Vector2(0, 130), bold: true);
         Text(panel.Transform, Wrap(reason, 64), 28, new Vector2(0, 10), bold: false);
-        if (game.Launch.Level == 1)
+        if ((game.Attempt?.Level ?? game.Launch.Level) == 1)
             return;
         var back = SceneObject.Create("BackToLevel1", panel.Transform);
         var image = back.AddComponent<UiImage>();

@@ -20,10 +20,23 @@ public static class LevelFile
         {
             throw new LevelFormatError(path, "", $"cannot be read: {e.Message}", null);
         }
-        return LevelReader.Read(SourceJson.Parse(bytes, path), path);
+        return Read(bytes, path);
     }
 
     /// <param name="fileName">Named in the error when the text is refused.</param>
-    public static LevelSpec Parse(string json, string fileName) =>
-        LevelReader.Read(SourceJson.Parse(Encoding.UTF8.GetBytes(json), fileName), fileName);
+    public static LevelSpec Parse(string json, string fileName) => Read(Encoding.UTF8.GetBytes(json), fileName);
+
+    private static LevelSpec Read(byte[] utf8, string file)
+    {
+        SourceValue root;
+        try
+        {
+            root = SourceJson.Parse(utf8, file);
+        }
+        catch (ContentError e) when (e is not LevelFormatError)
+        {
+            throw new LevelFormatError(e.File, e.Field, e.Reason, e.Line);
+        }
+        return LevelReader.Read(root, file);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Longhaul.Game.State;
 
 namespace Longhaul.Game.Content.Trucks;
@@ -31,29 +30,16 @@ public sealed class TruckCatalog
         {
             throw new ContentError(path, "", $"cannot be read: {e.Message}", inner: e);
         }
-        JsonDocument document;
-        try
+        var root = ContentField.Parse(bytes, path).Object("trucks");
+        var entries = root["trucks"].Items(GameLaunch.TruckCount, GameLaunch.TruckCount);
+        var trucks = new List<TruckSpec>(entries.Count);
+        foreach (var entry in entries)
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var truck = TruckReader.Read(entry);
+            CheckAgainstEarlier(entry, truck, trucks);
+            trucks.Add(truck);
         }
-        catch (JsonException e)
-        {
-            var line = e.LineNumber is { } l ? (int)l + 1 : (int?)null;
-            throw new ContentError(path, "", $"is not valid JSON: {FirstSentence(e.Message)}", line, e);
-        }
-        using (document)
-        {
-            var root = new ContentField(document.RootElement, "", path, JsonLineMap.Of(bytes)).Object("trucks");
-            var entries = root["trucks"].Items(GameLaunch.TruckCount, GameLaunch.TruckCount);
-            var trucks = new List<TruckSpec>(entries.Count);
-            foreach (var entry in entries)
-            {
-                var truck = TruckReader.Read(entry);
-                CheckAgainstEarlier(entry, truck, trucks);
-                trucks.Add(truck);
-            }
-            return new TruckCatalog(trucks);
-        }
+        return new TruckCatalog(trucks);
     }
 
     private static void CheckAgainstEarlier(ContentField entry, TruckSpec truck, List<TruckSpec> earlier)
@@ -64,11 +50,5 @@ public sealed class TruckCatalog
             throw entry["price"].Fail($"is {truck.Price}, must be above the {earlier[^1].Price} of the truck before: prices rise through the garage");
         if (earlier.FindIndex(t => string.Equals(t.Name, truck.Name, StringComparison.OrdinalIgnoreCase)) is var same and >= 0)
             throw entry["name"].Fail($"\"{truck.Name}\" is already the name of truck {same}");
-    }
-
-    private static string FirstSentence(string message)
-    {
-        var end = message.IndexOf(". ", StringComparison.Ordinal);
-        return end < 0 ? message : message[..(end + 1)];
     }
 }

@@ -33,6 +33,11 @@ public class HudButtonTests
         ("PauseRetry", HudView.Pause),
         ("Home", HudView.Pause),
         ("MoreGames", HudView.Pause),
+        ("PauseSkipLevel", HudView.Pause),
+        ("PauseMusicDown", HudView.Pause),
+        ("PauseMusicUp", HudView.Pause),
+        ("PauseEffectsDown", HudView.Pause),
+        ("PauseEffectsUp", HudView.Pause),
         ("RateNow", HudView.Rate),
         ("RateLater", HudView.Rate),
     ];

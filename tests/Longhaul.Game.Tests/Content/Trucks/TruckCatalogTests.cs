@@ -107,7 +107,8 @@ public sealed class TruckCatalogTests : IDisposable
         var lines = File.ReadAllLines(ContentFiles.Under(TruckCatalog.FileName));
         File.WriteAllLines(file, lines.Take(40));
         var error = Assert.Throws<ContentError>(() => TruckCatalog.Load(file));
-        Assert.Equal("", error.Field);
+        // The reader names the field it was in when the text broke off.
+        Assert.StartsWith("trucks[0].", error.Field, StringComparison.Ordinal);
         Assert.StartsWith("is not valid JSON", error.Reason, StringComparison.Ordinal);
         Assert.Equal(41, error.Line);
     }

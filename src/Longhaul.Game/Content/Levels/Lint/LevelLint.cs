@@ -42,7 +42,7 @@ public static class LevelLint
         {
             problem = new LintProblem(name, null, "the file", $"cannot be read: {e.Message}");
         }
-        catch (LevelFormatError e)
+        catch (ContentError e)
         {
             problem = new LintProblem(name, e.Line, e.Field.Length > 0 ? e.Field : "the file", e.Reason);
         }

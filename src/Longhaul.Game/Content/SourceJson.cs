@@ -1,11 +1,12 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Longhaul.Game.Content.Levels;
+namespace Longhaul.Game.Content;
 
 /// <summary>
-/// Reads JSON into <see cref="SourceValue"/>s that remember their path and line. Comments are allowed;
-/// a repeated field, nesting deeper than a data file needs, and text that is not JSON are refused.
+/// The content files' one JSON reader: reads into <see cref="SourceValue"/>s that remember their path
+/// and line. Comments are allowed; a repeated field, nesting deeper than a data file needs, and text
+/// that is not JSON are refused with a <see cref="ContentError"/>.
 /// </summary>
 internal sealed class SourceJson
 {
@@ -43,7 +44,7 @@ internal sealed class SourceJson
         }
         catch (JsonException e)
         {
-            throw new LevelFormatError(file, source._path, $"is not valid JSON: {Trim(e.Message)}", e.LineNumber is { } line ? (int)line + 1 : null);
+            throw new ContentError(file, source._path, $"is not valid JSON: {Trim(e.Message)}", e.LineNumber is { } line ? (int)line + 1 : null);
         }
     }
 
@@ -101,7 +102,7 @@ internal sealed class SourceJson
         }
     }
 
-    private LevelFormatError Error(ref Utf8JsonReader reader, string path, string reason) =>
+    private ContentError Error(ref Utf8JsonReader reader, string path, string reason) =>
         new(_file, path, reason, LineOf(reader.TokenStartIndex));
 
     private int LineOf(long offset)

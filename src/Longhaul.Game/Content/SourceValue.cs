@@ -1,4 +1,4 @@
-namespace Longhaul.Game.Content.Levels;
+namespace Longhaul.Game.Content;
 
 /// <summary>A value read from a data file, with the field path and line it was found at, so checks can say where a fault is.</summary>
 internal sealed class SourceValue

@@ -1,4 +1,4 @@
-namespace Longhaul.Game.Content.Levels;
+namespace Longhaul.Game.Content;
 
 /// <summary>The kinds of value in a JSON file.</summary>
 internal enum SourceKind

@@ -1,71 +1,69 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Longhaul.Game.Content.Trucks;
+namespace Longhaul.Game.Content;
 
 /// <summary>
-/// One value of a content file with its field path, read with checks: every read names the range it
-/// accepts, and a value outside it is refused with a <see cref="ContentError"/> that names the file,
-/// the field and the line.
+/// One value of a content file with its field path and line, read with checks: every read names the
+/// range it accepts, and a value outside it is refused with a <see cref="ContentError"/> that names the
+/// file, the field and the line.
 /// </summary>
 internal readonly partial struct ContentField
 {
-    private readonly JsonElement _element;
+    private readonly SourceValue _value;
     private readonly string _file;
-    private readonly JsonLineMap _lines;
 
-    public ContentField(JsonElement element, string path, string file, JsonLineMap lines)
+    public ContentField(SourceValue value, string file)
     {
-        _element = element;
-        Path = path;
+        _value = value;
         _file = file;
-        _lines = lines;
     }
 
-    public string Path { get; }
+    /// <summary>The file's whole value, read with the content files' one reader.</summary>
+    public static ContentField Parse(ReadOnlySpan<byte> utf8, string file) => new(SourceJson.Parse(utf8, file), file);
+
+    public string Path => _value.Path;
 
     /// <summary>The error for this field, for checks that compare fields.</summary>
-    public ContentError Fail(string reason) => new(_file, Path, reason, _lines.LineOf(Path));
+    public ContentError Fail(string reason) => new(_file, Path, reason, _value.Line);
 
     /// <summary>An object that has exactly these fields, no more and no fewer.</summary>
     public ContentField Object(params string[] fields)
     {
-        if (_element.ValueKind != JsonValueKind.Object)
+        if (_value.Kind != SourceKind.Object)
             throw Fail($"must be an object, not {Kind()}");
-        foreach (var property in _element.EnumerateObject())
+        foreach (var (name, member) in _value.Members)
         {
-            if (!fields.Contains(property.Name, StringComparer.Ordinal))
-                throw Child(property.Name, property.Value).Fail($"is not a known field; the known ones are {string.Join(", ", fields)}");
+            if (!fields.Contains(name, StringComparer.Ordinal))
+                throw new ContentField(member, _file).Fail($"is not a known field; the known ones are {string.Join(", ", fields)}");
         }
         foreach (var field in fields)
         {
-            if (!_element.TryGetProperty(field, out _))
-                throw Child(field, _element).Fail("is missing");
+            if (!_value.Members.Any(m => m.Key == field))
+                throw new ContentError(_file, Path.Length == 0 ? field : $"{Path}.{field}", "is missing", _value.Line);
         }
         return this;
     }
 
-    public ContentField this[string field] => Child(field, _element.GetProperty(field));
+    public ContentField this[string field] => new(_value.Members.First(m => m.Key == field).Value, _file);
 
     public IReadOnlyList<ContentField> Items(int min, int max)
     {
-        if (_element.ValueKind != JsonValueKind.Array)
+        if (_value.Kind != SourceKind.Array)
             throw Fail($"must be a list, not {Kind()}");
-        var count = _element.GetArrayLength();
+        var count = _value.Items.Count;
         if (count < min || count > max)
             throw Fail(min == max ? $"must list {min} entries, not {count}" : $"must list {min} to {max} entries, not {count}");
-        var path = Path;
-        var (file, lines) = (_file, _lines);
-        return [.. _element.EnumerateArray().Select((e, i) => new ContentField(e, $"{path}[{i}]", file, lines))];
+        var file = _file;
+        return [.. _value.Items.Select(item => new ContentField(item, file))];
     }
 
     public float Number(float min, float max)
     {
-        if (_element.ValueKind != JsonValueKind.Number)
+        if (_value.Kind != SourceKind.Number)
             throw Fail($"must be a number, not {Kind()}");
-        var value = _element.GetDouble();
+        var value = _value.Number;
         if (!(value >= min && value <= max))
             throw Fail($"is {Show(value)}, must be from {Show(min)} to {Show(max)}");
         return (float)value;
@@ -73,25 +71,26 @@ internal readonly partial struct ContentField
 
     public int Integer(int min, int max)
     {
-        if (_element.ValueKind != JsonValueKind.Number || !_element.TryGetInt32(out var value))
-            throw Fail($"must be a whole number, not {(_element.ValueKind == JsonValueKind.Number ? _element.GetRawText() : Kind())}");
+        var value = _value.Number;
+        if (_value.Kind != SourceKind.Number || value != Math.Floor(value) || value < int.MinValue || value > int.MaxValue)
+            throw Fail($"must be a whole number, not {Kind()}");
         if (value < min || value > max)
             throw Fail($"is {value}, must be from {min} to {max}");
-        return value;
+        return (int)value;
     }
 
     public bool Flag()
     {
-        if (_element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        if (_value.Kind != SourceKind.Boolean)
             throw Fail($"must be true or false, not {Kind()}");
-        return _element.GetBoolean();
+        return _value.Flag;
     }
 
     public string Text(int maxLength)
     {
-        if (_element.ValueKind != JsonValueKind.String)
+        if (_value.Kind != SourceKind.String)
             throw Fail($"must be a text, not {Kind()}");
-        var text = _element.GetString()!;
+        var text = _value.Text;
         if (text.Trim().Length == 0)
             throw Fail("must not be empty");
         if (text.Length > maxLength)
@@ -111,13 +110,13 @@ internal readonly partial struct ContentField
     /// <summary>One of the given names, turned into its value.</summary>
     public T Choice<T>(params (string Name, T Value)[] choices)
     {
-        var text = _element.ValueKind == JsonValueKind.String ? _element.GetString() : null;
+        var text = _value.Kind == SourceKind.String ? _value.Text : null;
         foreach (var (name, value) in choices)
         {
             if (string.Equals(name, text, StringComparison.Ordinal))
                 return value;
         }
-        throw Fail($"is {(_element.ValueKind == JsonValueKind.String ? $"\"{text}\"" : Kind())}, must be one of {string.Join(", ", choices.Select(c => $"\"{c.Name}\""))}");
+        throw Fail($"is {(text is not null ? $"\"{text}\"" : Kind())}, must be one of {string.Join(", ", choices.Select(c => $"\"{c.Name}\""))}");
     }
 
     /// <summary>Three numbers [x, y, z], each within its range.</summary>
@@ -127,17 +126,11 @@ internal readonly partial struct ContentField
         return new Vector3(items[0].Number(min.X, max.X), items[1].Number(min.Y, max.Y), items[2].Number(min.Z, max.Z));
     }
 
-    private ContentField Child(string name, JsonElement element) =>
-        new(element, Path.Length == 0 ? name : $"{Path}.{name}", _file, _lines);
-
-    private string Kind() => _element.ValueKind switch
+    private string Kind() => _value.Kind switch
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.String => $"the text \"{_element.GetString()}\"",
-        JsonValueKind.Number => $"the number {_element.GetRawText()}",
-        JsonValueKind.True or JsonValueKind.False => _element.GetRawText(),
-        _ => "null",
+        SourceKind.String => $"the text \"{_value.Text}\"",
+        SourceKind.Number => $"the number {_value.Number.ToString(CultureInfo.InvariantCulture)}",
+        _ => _value.KindName,
     };
 
     private static string Show(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
