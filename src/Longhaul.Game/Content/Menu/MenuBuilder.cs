@@ -37,7 +37,7 @@ public static class MenuBuilder
         UiCanvas.AddTo(root, DrivingHud.DesignSize, DrivingHud.HeightWeight);
         var kit = new MenuKit(new HudKit(run.Systems.Get<UiSystem>().Sprites), dispatcher);
         var menu = MainMenuPage.Build(kit, root.Transform);
-        var levels = LevelSelectionPage.Build(kit, root.Transform);
+        var levels = LevelSelectionPage.Build(kit, root.Transform, GameCatalog.Of(run));
         var garage = GaragePage.Build(kit, root.Transform);
         var settings = SettingsPage.Build(kit, root.Transform);
         var palette = ContentPalette.Of(run);
