@@ -124,6 +124,7 @@ internal sealed class WindowHost : IDisposable
         _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         _devices = new DeviceInput(run);
         run.Systems.Get<AudioSystem>().Output = _audio;
+        run.Systems.Get<AudioSystem>().NoDevice = _audio is null;
         // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
         var stored = run.Services.Find<ScreenMode>()?.TakeRequest();
         if (_options.Fullscreen is null && _saved is null && stored is { } wanted && wanted != IsBorderless)
@@ -135,7 +136,8 @@ internal sealed class WindowHost : IDisposable
         var signals = _signals ?? throw new InvalidOperationException("The window has no run to play yet.");
         var watch = Stopwatch.StartNew();
         var first = true;
-        while (!Raylib.WindowShouldClose() && !signals.Requested)
+        var quit = QuitRequest.Of(_run.Services);
+        while (!Raylib.WindowShouldClose() && !signals.Requested && !quit.IsRequested)
         {
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
@@ -224,14 +226,14 @@ internal sealed class WindowHost : IDisposable
 
     private static bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Switches when the settings page asks for the other mode, and tells the page the mode the window is in.</summary>
+    /// <summary>Switches when the settings page asks for the other mode, and tells the game the mode the window is in, F11's switches included.</summary>
     private void FollowScreenMode()
     {
         if (_run.Services.Find<ScreenMode>() is not { } mode)
             return;
         if (mode.TakeRequest() is { } wanted && wanted != IsBorderless)
             ToggleFullscreen();
-        mode.IsFullscreen = IsBorderless;
+        mode.Report(IsBorderless);
     }
 
     private void ToggleFullscreen()
