@@ -120,7 +120,7 @@ internal sealed class WindowHost : IDisposable
         // Before the lines: a test that waits for "Window open" may signal at once.
         _signals = new StopSignals(run.Log);
         foreach (var line in _early.Captured)
-            run.Log.Write(line.Level, line.Text);
+            run.Log.Write(line);
         _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         _devices = new DeviceInput(run);
         run.Systems.Get<AudioSystem>().Output = _audio;
@@ -220,7 +220,7 @@ internal sealed class WindowHost : IDisposable
             return asked;
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition((screenWidth - fitted.Width) / 2, (screenHeight - fitted.Height) / 2);
-        _early.Info($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.");
+        _early.Problem($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.", LogLevel.Information);
         return fitted;
     }
 
