@@ -18,6 +18,7 @@ internal static class CommandLine
     private static readonly Option<int?> Frames = Whole("--frames", "N", "stop after N frames", 1, int.MaxValue);
     private static readonly Option<double?> Seconds = GameSeconds();
     private static readonly Option<bool> Fps = Flag("--fps", "print the median frame time and frame rate at exit");
+    private static readonly Option<bool> Verbose = Flag("--verbose", "print every log line, not only problems");
     private static readonly Option<bool> Windowed = Flag("--windowed", "open in a window");
     private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "open full screen (F11 switches while playing)");
     private static readonly Option<int?> Width = Whole("--width", "W", "window width in pixels", WindowSize.MinWidth, WindowSize.MaxSide);
@@ -53,6 +54,7 @@ internal static class CommandLine
             Frames = result.GetValue(Frames),
             Seconds = result.GetValue(Seconds),
             ReportFps = result.GetValue(Fps),
+            Verbose = result.GetValue(Verbose),
             Fullscreen = result.GetValue(Fullscreen) ? true : result.GetValue(Windowed) ? false : null,
             Width = result.GetValue(Width),
             Height = result.GetValue(Height),
@@ -133,7 +135,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene, ListButtons })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Verbose, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene, ListButtons })
             root.Add(option);
         return root;
     }

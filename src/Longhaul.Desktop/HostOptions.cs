@@ -17,6 +17,9 @@ internal sealed record HostOptions
 
     public bool ReportFps { get; init; }
 
+    /// <summary>Every log line on the terminal too, not only the program's own errors and the machine's problems.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>True for --fullscreen, false for --windowed, null to keep the last choice.</summary>
     public bool? Fullscreen { get; init; }
 

@@ -72,7 +72,7 @@ internal static class Program
     /// <summary>Makes the run and loads the first scene: the game's, or one of the host's own test scenes.</summary>
     public static AppRun StartRun(HostOptions options)
     {
-        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine() });
+        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine(), Verbose = options.Verbose });
         run.Services.Set<IBrowserOpener>(DesktopPlatform.Current.BrowserOpener(run.Log));
         var notifications = new DesktopNotificationService(
             new NotificationFile(run.DataFolder, run.Log), SessionBusNotifications.OfSession(Game.GameInfo.Title, run.Log), TimeProvider.System, run.Log);

@@ -121,10 +121,11 @@ internal sealed class WindowHost : IDisposable
         // Before the lines: a test that waits for "Window open" may signal at once.
         _signals = new StopSignals(run.Log);
         foreach (var line in _early.Captured)
-            run.Log.Write(line.Level, line.Text);
+            run.Log.Write(line);
         _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         _devices = new DeviceInput(run);
         run.Systems.Get<AudioSystem>().Output = _audio;
+        run.Systems.Get<AudioSystem>().NoDevice = _audio is null;
         // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
         var stored = run.Services.Find<ScreenMode>()?.TakeRequest();
         if (_options.Fullscreen is null && _saved is null && stored is { } wanted && wanted != IsBorderless)
@@ -136,7 +137,8 @@ internal sealed class WindowHost : IDisposable
         var signals = _signals ?? throw new InvalidOperationException("The window has no run to play yet.");
         var watch = Stopwatch.StartNew();
         var first = true;
-        while (!Raylib.WindowShouldClose() && !signals.Requested)
+        var quit = QuitRequest.Of(_run.Services);
+        while (!Raylib.WindowShouldClose() && !signals.Requested && !quit.IsRequested)
         {
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
@@ -220,20 +222,20 @@ internal sealed class WindowHost : IDisposable
             return asked;
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition((screenWidth - fitted.Width) / 2, (screenHeight - fitted.Height) / 2);
-        _early.Info($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.");
+        _early.Problem($"A window of {asked} does not fit the {screenWidth}x{screenHeight} screen; made it {fitted}.", LogLevel.Information);
         return fitted;
     }
 
     private static bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Switches when the settings page asks for the other mode, and tells the page the mode the window is in.</summary>
+    /// <summary>Switches when the settings page asks for the other mode, and tells the game the mode the window is in, F11's switches included.</summary>
     private void FollowScreenMode()
     {
         if (_run.Services.Find<ScreenMode>() is not { } mode)
             return;
         if (mode.TakeRequest() is { } wanted && wanted != IsBorderless)
             ToggleFullscreen();
-        mode.IsFullscreen = IsBorderless;
+        mode.Report(IsBorderless);
     }
 
     private void ToggleFullscreen()

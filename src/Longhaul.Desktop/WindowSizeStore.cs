@@ -38,13 +38,13 @@ internal sealed class WindowSizeStore(string dataFolder, Log log)
             && new WindowSize(width, height) is { IsInRange: true } size)
             return (size, parts[2] == "fullscreen");
         var shown = string.Concat(text.Trim().Take(40).Select(c => char.IsControl(c) ? '?' : c));
-        log.Warning($"Ignored the remembered window size in '{FilePath}': '{shown}' is not a size from {WindowSize.Smallest} to {WindowSize.MaxSide}x{WindowSize.MaxSide} and a mode.");
+        log.Problem($"Ignored the remembered window size in '{FilePath}': '{shown}' is not a size from {WindowSize.Smallest} to {WindowSize.MaxSide}x{WindowSize.MaxSide} and a mode.", LogLevel.Warning);
         return null;
     }
 
     private (WindowSize, bool)? CannotRead(string why)
     {
-        log.Warning($"Ignored the remembered window size: '{FilePath}' cannot be read ({why}).");
+        log.Problem($"Ignored the remembered window size: '{FilePath}' cannot be read ({why}).", LogLevel.Warning);
         return null;
     }
 
@@ -60,7 +60,7 @@ internal sealed class WindowSizeStore(string dataFolder, Log log)
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not remember the window size in '{FilePath}': {DiskError.Reason(error)}.");
+            log.Problem($"Could not remember the window size in '{FilePath}': {DiskError.Reason(error)}.", LogLevel.Warning);
             TryDelete(temporary);
         }
     }

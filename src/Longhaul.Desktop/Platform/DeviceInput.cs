@@ -76,6 +76,14 @@ internal sealed class DeviceInput(AppRun run)
             input.PressKey(InputKey.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
+        // Esc goes back in the menus even when the player moved pause to another key.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
+            input.PressKey(InputKey.Back);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (Enum.IsDefined((KeyboardKey)key))
+                input.PressKeyNamed(((KeyboardKey)key).ToString());
+        }
     }
 
     /// <summary>Real touch points where the platform reports them; otherwise the mouse plays finger 0.</summary>

@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioOutput();
-        log.Warning("No audio device was found: the game runs without sound.");
+        log.Problem("No audio device was found: the game runs without sound.", LogLevel.Warning);
         return null;
     }
 

@@ -1,3 +1,4 @@
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Services;
 
 namespace Longhaul.Game.Ads;
@@ -5,11 +6,16 @@ namespace Longhaul.Game.Ads;
 /// <summary>The store pages: rating the game and the maker's other games, opened in the browser.</summary>
 public sealed partial class AdManager
 {
+    public const string NoBrowserNotice = "Could not open a browser for the store page";
+
     /// <summary>The app store's web address, a setting.</summary>
     public string StoreAddressBase = "";
 
     /// <summary>The maker's identifier in the store, a setting.</summary>
     public string DeveloperId = "";
+
+    /// <summary>Where the player reads that the store page did not open; the log line alone reaches no one at play.</summary>
+    public Notice? storeNotice;
 
     public void RateUS()
     {
@@ -31,7 +37,9 @@ public sealed partial class AdManager
             _log.Warning("No store page opened: " + error.Message);
             return;
         }
-        if (Run.Services.Find<IBrowserOpener>() is not { } browser || !browser.Open(page))
-            _log.Warning("The store page could not be opened: " + page);
+        if (Run.Services.Find<IBrowserOpener>() is { } browser && browser.Open(page))
+            return;
+        _log.Warning("The store page could not be opened: " + page);
+        storeNotice?.Show(NoBrowserNotice);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longhaul.Game.Audio;
 using Longhaul.Game.State;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -29,6 +30,9 @@ public sealed class LevelSelection : Behaviour, ICoinText
     public UiImage? previousBtn;
     public int clickCount;
     public int moveValue = PageWidth;
+
+    /// <summary>Where a press on a locked level says what opens it.</summary>
+    public Notice? lockNotice;
 
     private GameRun _game = null!;
     private Log _log = null!;
@@ -128,12 +132,16 @@ public sealed class LevelSelection : Behaviour, ICoinText
         if (LevelProgress.Unlocked(_prefs) < currentLevel)
         {
             _log.Info("LevelLocked");
+            lockNotice?.Show(LockedNotice(currentLevel));
             return;
         }
         _game.PageHandler?.Open_Upgrade();
         _log.Info("currentlevel::" + currentLevel);
         _log.Info("levelNumber::" + levelNumber);
     }
+
+    /// <summary>Each level opens when the one before it is delivered.</summary>
+    public static string LockedNotice(int level) => string.Create(CultureInfo.InvariantCulture, $"Deliver level {level - 1} to open");
 
     private void Slide(float x, Ease ease)
     {

@@ -3,6 +3,7 @@ using Longhaul.Game.Ads;
 using Longhaul.Game.Audio;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -18,6 +19,7 @@ namespace Longhaul.Game.Menu;
 public sealed class Upgrade : Behaviour, ICoinText
 {
     public const string AllOwned = "1111111111";
+    public const string OwnedLabel = "Owned";
 
     public SceneObject?[] myCars = [];
     public int carIndex;
@@ -43,6 +45,11 @@ public sealed class Upgrade : Behaviour, ICoinText
     public string[] truckWeight = [];
     public string[] truckChassis = [];
     public string[] truckFuelTank = [];
+    public UiText? truckNameTxt;
+    public string[] truckName = [];
+
+    /// <summary>Where a refused purchase says how many coins are missing.</summary>
+    public Notice? coinsNotice;
 
     private GameRun _game = null!;
     private Log _log = null!;
@@ -70,6 +77,7 @@ public sealed class Upgrade : Behaviour, ICoinText
     {
         UpdateCoinText();
         ChangeTruckDetails();
+        ShowPrice(IsOwned(_prefs.GetString(GameEnum.vehiclePurchased), carIndex));
         loading?.SetActive(false);
         var flags = _prefs.GetString(GameEnum.vehiclePurchased);
         _log.Warning("Vehicle flags::" + flags);
@@ -117,6 +125,7 @@ public sealed class Upgrade : Behaviour, ICoinText
 
     public void ChangeTruckDetails()
     {
+        Show(truckNameTxt, truckName);
         if (truckPower.Length == 0)
             return;
         Show(truckPowerTxt, truckPower);
@@ -129,9 +138,8 @@ public sealed class Upgrade : Behaviour, ICoinText
     public void CheckBuyBtn()
     {
         vehicleCost = PriceOf(carIndex);
-        if (priceText is not null)
-            priceText.Text = vehicleCost == int.MaxValue ? "-" : vehicleCost.ToString(CultureInfo.InvariantCulture);
         var flags = _prefs.GetString(GameEnum.vehiclePurchased);
+        ShowPrice(flags == AllOwned);
         if (vehicleCost == 0 || flags == AllOwned)
         {
             _log.Warning("Array___" + flags);
@@ -153,6 +161,7 @@ public sealed class Upgrade : Behaviour, ICoinText
         if (TruckOwnership.IsOwned(vehiclePurchasedStr, _index))
         {
             ShowSelect();
+            ShowPrice(owned: true);
             return true;
         }
         selectBtn?.SetActive(false);
@@ -164,6 +173,8 @@ public sealed class Upgrade : Behaviour, ICoinText
         if (totalCoins < vehicleCost || _index < 0 || _index > LastTruck)
         {
             _log.Info("cant buy..open store");
+            if (totalCoins < vehicleCost && vehicleCost != int.MaxValue)
+                coinsNotice?.Show(string.Create(CultureInfo.InvariantCulture, $"Not enough coins: {vehicleCost - totalCoins:N0} more needed"));
         }
         else
         {
@@ -217,6 +228,17 @@ public sealed class Upgrade : Behaviour, ICoinText
             return vehicleCostArray[truck];
         _log.Warning($"Truck {truck} has no price in a list of {vehicleCostArray.Length}; it is not for sale.");
         return int.MaxValue;
+    }
+
+    private static bool IsOwned(string flags, int truck) => flags == AllOwned || TruckOwnership.IsOwned(flags, truck);
+
+    /// <summary>"Owned" for a truck the player has, the price for one still to buy.</summary>
+    private void ShowPrice(bool owned)
+    {
+        if (priceText is null)
+            return;
+        var priced = carIndex >= 0 && carIndex < vehicleCostArray.Length;
+        priceText.Text = owned ? OwnedLabel : priced ? vehicleCostArray[carIndex].ToString(CultureInfo.InvariantCulture) : "-";
     }
 
     private void ShowModel(int shown, int hidden)

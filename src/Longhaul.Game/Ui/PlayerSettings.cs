@@ -7,9 +7,10 @@ namespace Longhaul.Game.Ui;
 
 /// <summary>
 /// The player's settings beyond the sound switch: music and effects volumes, full screen and the key
-/// bindings, kept under keys of their own. A stored value that is out of range or names a key the game
-/// does not offer reads as the default. The bindings and the screen mode are published in the run's
-/// services for the host to read.
+/// bindings, kept under keys of their own, a key by its name. A stored value that is out of range or
+/// names a key the game does not offer, or one another action holds, reads as the default. The bindings
+/// and the screen mode are published in the run's services for the host to read; the screen mode the
+/// host switches to by itself (F11) is stored as the player's choice.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -18,11 +19,24 @@ public sealed class PlayerSettings
     public const string FullscreenKey = "settingsFullscreen";
     public const string KeyPrefix = "settingsKey";
 
-    /// <summary>The keys a binding can take, in the order the settings page cycles through them.</summary>
-    public static readonly IReadOnlyList<string> OfferedKeys =
-    [
-        "W", "A", "S", "D", "Q", "E", "R", "F", "C", "V", "X", "Z", "P", "Space", "Escape", "Tab", "LeftShift", "Up", "Down", "Left", "Right",
-    ];
+    /// <summary>
+    /// The keyboard keys a binding can take, by the names the host reads the keyboard with. Esc is left
+    /// out: it cancels the wait for a key. F11 is the host's own, for the screen mode.
+    /// </summary>
+    public static readonly IReadOnlySet<string> BindableKeys = new HashSet<string>(
+        [
+            .. Enumerable.Range('A', 26).Select(c => ((char)c).ToString()),
+            "Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine",
+            "Space", "Tab", "Enter", "Backspace", "Insert", "Delete", "Home", "End", "PageUp", "PageDown",
+            "Up", "Down", "Left", "Right", "LeftShift", "RightShift", "LeftControl", "RightControl", "LeftAlt", "RightAlt",
+            "Comma", "Period", "Slash", "Semicolon", "Apostrophe", "LeftBracket", "RightBracket", "Backslash", "Minus", "Equal", "Grave",
+            "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "F12",
+            "Kp0", "Kp1", "Kp2", "Kp3", "Kp4", "Kp5", "Kp6", "Kp7", "Kp8", "Kp9", "KpDecimal", "KpDivide", "KpMultiply", "KpSubtract", "KpAdd", "KpEnter",
+        ],
+        StringComparer.Ordinal);
+
+    /// <summary>Esc pauses by default; the player cannot pick it by pressing it, but a stored binding to it stands.</summary>
+    public const string EscapeKey = "Escape";
 
     private readonly AppRun _run;
     private readonly IPreferenceStore _prefs;
@@ -41,6 +55,8 @@ public sealed class PlayerSettings
         }
         if (_prefs.HasKey(FullscreenKey))
             screen.Request(_prefs.GetInt(FullscreenKey) == 1);
+        // F11 switches the window without the settings page: the stored choice follows it, so both agree next time.
+        screen.Switched += fullscreen => _prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
     }
 
     public KeyBindings Bindings { get; private set; }
@@ -58,8 +74,10 @@ public sealed class PlayerSettings
         set => _prefs.SetInt(EffectsKey, ToPercent(value));
     }
 
-    /// <summary>The mode the host reports, or the stored choice before the host has reported.</summary>
-    public bool Fullscreen => _run.Services.Find<ScreenMode>()?.IsFullscreen ?? _prefs.GetInt(FullscreenKey) == 1;
+    /// <summary>The mode asked for and not yet taken, else the mode the host reports, else the stored choice.</summary>
+    public bool Fullscreen => _run.Services.Find<ScreenMode>() is { } screen
+        ? screen.Pending ?? (screen.IsReported ? screen.IsFullscreen : _prefs.GetInt(FullscreenKey) == 1)
+        : _prefs.GetInt(FullscreenKey) == 1;
 
     public void SetFullscreen(bool fullscreen)
     {
@@ -69,20 +87,17 @@ public sealed class PlayerSettings
 
     public string KeyFor(BoundAction action) => KeyOf(Bindings, action);
 
-    /// <summary>Binds the action to the next offered key that no other action holds, stores it and publishes the bindings.</summary>
-    public string CycleKey(BoundAction action)
+    /// <summary>The action that holds the key, other than the one given, or null when the key is free for it.</summary>
+    public BoundAction? HolderOf(string key, BoundAction except) =>
+        Enum.GetValues<BoundAction>().Where(a => a != except && KeyFor(a) == key).Cast<BoundAction?>().FirstOrDefault();
+
+    /// <summary>Binds the action to a key no other action holds, stores it and publishes the bindings; false when the key cannot be had.</summary>
+    public bool TryBind(BoundAction action, string key)
     {
-        var taken = Enum.GetValues<BoundAction>().Where(a => a != action).Select(KeyFor).ToHashSet(StringComparer.Ordinal);
-        var start = Math.Max(0, IndexOf(KeyFor(action)));
-        for (var step = 1; step <= OfferedKeys.Count; step++)
-        {
-            var candidate = OfferedKeys[(start + step) % OfferedKeys.Count];
-            if (taken.Contains(candidate))
-                continue;
-            Bind(action, candidate);
-            break;
-        }
-        return KeyFor(action);
+        if (!BindableKeys.Contains(key) || HolderOf(key, action) is not null)
+            return false;
+        Bind(action, key);
+        return true;
     }
 
     /// <summary>Every binding back to its default, stored and published.</summary>
@@ -108,7 +123,7 @@ public sealed class PlayerSettings
         foreach (var action in Enum.GetValues<BoundAction>())
         {
             var stored = _prefs.GetString(KeyPrefix + action);
-            var key = IndexOf(stored) >= 0 && used.Add(stored) ? stored : DefaultKey(action);
+            var key = (BindableKeys.Contains(stored) || stored == EscapeKey) && used.Add(stored) ? stored : DefaultKey(action);
             if (stored.Length > 0 && key != stored)
                 _run.Log.Warning($"The stored key '{stored}' for {action} is not one the game offers or is taken; {key} is used.");
             bindings = With(bindings, action, key);
@@ -119,16 +134,6 @@ public sealed class PlayerSettings
     private int Percent(string key) => _prefs.HasKey(key) ? Math.Clamp(_prefs.GetInt(key), 0, 100) : 100;
 
     private static int ToPercent(float volume) => float.IsFinite(volume) ? (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 100) : 100;
-
-    private static int IndexOf(string key)
-    {
-        for (var i = 0; i < OfferedKeys.Count; i++)
-        {
-            if (OfferedKeys[i] == key)
-                return i;
-        }
-        return -1;
-    }
 
     private static string DefaultKey(BoundAction action) => KeyOf(KeyBindings.Default, action);
 

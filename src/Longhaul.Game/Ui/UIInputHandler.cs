@@ -121,6 +121,10 @@ public sealed class UIInputHandler : Behaviour
                 if (ads is not null)
                     ads.rewardnum = AdManager.RewardCoins;
                 break;
+            case "Rate":
+                _log.Info("Rate__");
+                ads?.Ratepopup?.SetActive(true);
+                break;
             case "2xCoins":
                 _log.Info("2xCoins");
                 ads?.ShowRewarded();
@@ -145,7 +149,6 @@ public sealed class UIInputHandler : Behaviour
         {
             "Achievement" => "Achievement",
             "FreeGift" => "Free Gift",
-            "Rate" => "Rate__",
             "Share" => "Share",
             "GShare" => "FShare",
             "LeaderBoard" => "LeaderBoard",

@@ -57,7 +57,7 @@ public sealed class Animator : Component
     {
         if (!_states.TryGetValue(state, out var found))
         {
-            SceneObject.Run.Log.Error($"Animator on '{Name}' has no state '{state}' to play.");
+            SceneObject.Run.Log.Problem($"Animator on '{Name}' has no state '{state}' to play.");
             return false;
         }
         Enter(found);

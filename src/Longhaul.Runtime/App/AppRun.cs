@@ -29,7 +29,7 @@ public sealed class AppRun : IDisposable
         Log = new Log { Capture = Options.CaptureLog };
         Log.UseClock(() => Clock.RealTime);
         if (Options.LogToConsole)
-            Log.AddSink(new ConsoleLogSink());
+            Log.AddSink(new ConsoleLogSink(Options.Verbose, Options.LogStartLine));
         if (Options.LogToFile)
             Log.AddSink(OpenLogFile());
         Scheduler = new Scheduler(Clock);

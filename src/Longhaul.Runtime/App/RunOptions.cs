@@ -13,6 +13,9 @@ public sealed record RunOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>Every log line reaches the console, not only the program's own errors and the machine's problems.</summary>
+    public bool Verbose { get; init; }
+
     public bool LogToFile { get; init; } = true;
 
     /// <summary>The line that opens this run in the log file; the host puts in the version and its local date and time, which the runtime never reads.</summary>

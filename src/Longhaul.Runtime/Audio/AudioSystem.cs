@@ -30,6 +30,9 @@ public sealed class AudioSystem : RunSystem
 
     public int SampleRate => Output?.SampleRate ?? DefaultSampleRate;
 
+    /// <summary>The host looked for a sound device and found none: nothing the game plays is heard.</summary>
+    public bool NoDevice { get; set; }
+
     public int VoiceCount => _voices.Count;
 
     /// <summary>The clips that sound now, with their levels.</summary>

@@ -22,9 +22,13 @@ public sealed class Log : IDisposable
 
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public void Write(LogLevel level, string text)
+    /// <summary>The program's own error, or a problem of the player's machine: a line for the terminal as well as the file.</summary>
+    public void Problem(string text, LogLevel level = LogLevel.Error) => Write(new LogEntry(level, text, ForTerminal: true));
+
+    public void Write(LogLevel level, string text) => Write(new LogEntry(level, text));
+
+    public void Write(LogEntry entry)
     {
-        var entry = new LogEntry(level, text);
         if (Capture)
             _captured.Add(entry);
         var now = _realTime();

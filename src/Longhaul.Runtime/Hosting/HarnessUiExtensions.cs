@@ -62,6 +62,9 @@ public static class HarnessUiExtensions
     /// <summary>One press of the key, seen in the next frame.</summary>
     public static void PressKey(this HeadlessHarness harness, InputKey key) => harness.Input().PressKey(key);
 
+    /// <summary>One press of the keyboard key of that name, seen in the next frame.</summary>
+    public static void PressKeyNamed(this HeadlessHarness harness, string name) => harness.Input().PressKeyNamed(name);
+
     private static UiButton FindButton(HeadlessHarness harness, string name)
     {
         harness.Run.MakeCurrent();

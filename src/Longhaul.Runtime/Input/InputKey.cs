@@ -10,4 +10,7 @@ public enum InputKey
     Pause,
 
     Confirm,
+
+    /// <summary>Back one page in the menus (Esc, whatever key pauses the drive).</summary>
+    Back,
 }

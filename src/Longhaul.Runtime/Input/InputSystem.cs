@@ -20,6 +20,8 @@ public sealed class InputSystem : RunSystem
     private readonly ContactTracker _contacts = new();
     private readonly bool[] _queuedKeys = new bool[Enum.GetValues<InputKey>().Length];
     private readonly bool[] _pressedKeys = new bool[Enum.GetValues<InputKey>().Length];
+    private readonly List<string> _queuedNames = [];
+    private readonly List<string> _pressedNames = [];
     private DrivingSnapshot _lastDevices;
     private readonly HashSet<object> _deviceHolders = [];
     private Vector2 _screenSize = new(1280, 720);
@@ -77,6 +79,12 @@ public sealed class InputSystem : RunSystem
     /// <summary>True in exactly one frame for each press of the key.</summary>
     public bool WasPressed(InputKey key) => _pressedKeys[(int)key];
 
+    /// <summary>
+    /// The keyboard keys pressed this frame, by the names key bindings use ("W", "Space", "Escape"), in
+    /// the order they went down; for a page that waits for the player to press a key.
+    /// </summary>
+    public IReadOnlyList<string> KeysPressedByName => _pressedNames;
+
     /// <summary>A finger is down at the position: it comes down, or moves if it was down already.</summary>
     public void PressContact(int fingerId, Vector2 position) => _contacts.Press(fingerId, position);
 
@@ -105,6 +113,9 @@ public sealed class InputSystem : RunSystem
     /// <summary>One press of the key, seen in the next frame.</summary>
     public void PressKey(InputKey key) => _queuedKeys[(int)key] = true;
 
+    /// <summary>One press of the keyboard key of that name, seen in the next frame.</summary>
+    public void PressKeyNamed(string name) => _queuedNames.Add(name);
+
     /// <summary>A position measured from the top-left corner (y down) in this input's screen space.</summary>
     public Vector2 FromTopLeft(Vector2 topLeftPixels) => new(topLeftPixels.X, _screenSize.Y - topLeftPixels.Y);
 
@@ -113,6 +124,9 @@ public sealed class InputSystem : RunSystem
         _contacts.Advance();
         Array.Copy(_queuedKeys, _pressedKeys, _queuedKeys.Length);
         Array.Clear(_queuedKeys);
+        _pressedNames.Clear();
+        _pressedNames.AddRange(_queuedNames);
+        _queuedNames.Clear();
         var devices = DrivingSnapshot.Of(Devices);
         if (!DevicesHeld)
             devices.CopyChangesTo(Driving, _lastDevices);

@@ -242,7 +242,7 @@ public sealed partial class PhysicsWorld : RunSystem, IDisposable
         if (body.CheckState() || body.ReportedBadState)
             return;
         body.ReportedBadState = true;
-        Run.Log.Error($"Physics: '{body.Transform.SceneObject.Name}' reached a non-finite state and was put back to its last good pose.");
+        Run.Log.Problem($"Physics: '{body.Transform.SceneObject.Name}' reached a non-finite state and was put back to its last good pose.");
     }
 
     private static int Depth(Scenes.Transform t)

@@ -161,7 +161,7 @@ public sealed class RigidBody : Component
     {
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
         {
-            SceneObject.Run.Log.Error($"Physics: '{SceneObject.Name}' was not teleported: position {position} and rotation {rotation} are not a finite pose.");
+            SceneObject.Run.Log.Problem($"Physics: '{SceneObject.Name}' was not teleported: position {position} and rotation {rotation} are not a finite pose.");
             return;
         }
         Transform.SetPositionAndRotation(position, rotation);
@@ -191,7 +191,7 @@ public sealed class RigidBody : Component
         if (_refusedMotion)
             return;
         _refusedMotion = true;
-        SceneObject.Run.Log.Error($"Physics: '{SceneObject.Name}' refused a non-finite {what}; later ones go unlogged.");
+        SceneObject.Run.Log.Problem($"Physics: '{SceneObject.Name}' refused a non-finite {what}; later ones go unlogged.");
     }
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;

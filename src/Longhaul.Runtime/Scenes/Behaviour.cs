@@ -46,7 +46,7 @@ public abstract class Behaviour : Component
     {
         if (!(interval > 0))
         {
-            Run.Log.Error($"{GetType().Name}.{operation}: a repeating call needs an interval above zero, got {interval}.");
+            Run.Log.Problem($"{GetType().Name}.{operation}: a repeating call needs an interval above zero, got {interval}.");
             return;
         }
         Schedule(operation, firstDelay, interval);
@@ -75,7 +75,7 @@ public abstract class Behaviour : Component
         var invoke = OperationTable.Find(GetType(), operation);
         if (invoke is null)
         {
-            Run.Log.Error($"{GetType().Name} has no operation named '{operation}'.");
+            Run.Log.Problem($"{GetType().Name} has no operation named '{operation}'.");
             return;
         }
         Run.Scheduler.Schedule(this, operation, () => invoke(this), delay, interval);

@@ -183,7 +183,7 @@ public sealed class Lifecycle
     private void Report(Component component, string moment, Exception ex)
     {
         var inner = ex is TargetInvocationException { InnerException: { } cause } ? cause : ex;
-        _run.Log.Error($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {moment}: {inner.GetType().Name}: {inner.Message}");
+        _run.Log.Problem($"{component.GetType().Name} on '{component.SceneObject.Name}' failed in {moment}: {inner.GetType().Name}: {inner.Message}");
         if (_run.Options.RethrowBehaviourErrors)
             ExceptionDispatchInfo.Capture(inner).Throw();
     }

@@ -54,7 +54,7 @@ public sealed class SceneManager
     {
         if (_byName.TryGetValue(name, out var definition))
             return Request(definition);
-        _run.Log.Error($"Scene '{name}' is not registered.");
+        _run.Log.Problem($"Scene '{name}' is not registered.");
         return false;
     }
 
@@ -63,7 +63,7 @@ public sealed class SceneManager
     {
         if (_byIndex.TryGetValue(buildIndex, out var definition))
             return Request(definition);
-        _run.Log.Error($"No scene is registered with build index {buildIndex}.");
+        _run.Log.Problem($"No scene is registered with build index {buildIndex}.");
         return false;
     }
 

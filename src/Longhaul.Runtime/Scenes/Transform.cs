@@ -66,7 +66,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.LocalPlaceOf(value);
     }
 
     public Quaternion Rotation
@@ -113,8 +113,16 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        SafeDivide(Vector3.Transform(world - Position, Quaternion.Inverse(Rotation)), LossyScale);
+    /// <summary>False while any axis of the world scale is zero: the object is flat, and no world point maps back to one place on it.</summary>
+    public bool IsInvertible => LossyScale is { X: not 0, Y: not 0, Z: not 0 };
+
+    /// <summary>The world point in this object's space; NaN on an axis whose scale is zero, where no local point lands there.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var local = Unrotated(world);
+        return new Vector3(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -187,7 +195,7 @@ public sealed class Transform
         if (worldPositionStays)
         {
             _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-            _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            _localPosition = parent is null ? position : parent.LocalPlaceOf(position);
             _localScale = parent is null ? scale : SafeDivide(scale, parent.LossyScale);
         }
         SceneObject.DidChangeParent();
@@ -195,6 +203,17 @@ public sealed class Transform
 
     internal void DetachChildForRemoval(Transform child) => _children.Remove(child);
 
+    private Vector3 Unrotated(Vector3 world) => Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+
+    private static float Divide(float value, float by) => by == 0 ? float.NaN : value / by;
+
+    /// <summary>Where a world point sits in this object's space, for a child put there.</summary>
+    private Vector3 LocalPlaceOf(Vector3 world) => SafeDivide(Unrotated(world), LossyScale);
+
+    /// <summary>
+    /// A local value for a world one under a parent: on a flat axis every local value lands on the same
+    /// world one, so 0 is as right as any and keeps the child finite.
+    /// </summary>
     private static Vector3 SafeDivide(Vector3 value, Vector3 by) => new(
         by.X == 0 ? 0 : value.X / by.X,
         by.Y == 0 ? 0 : value.Y / by.Y,

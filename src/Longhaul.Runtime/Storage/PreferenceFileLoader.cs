@@ -61,7 +61,7 @@ internal static class PreferenceFileLoader
 
     private static PreferenceLoad Report(Log log, string text, Dictionary<string, PreferenceValue>? values, string? notSavingBecause)
     {
-        log.Error(text + (notSavingBecause is null ? "." : NotSaving + "."));
+        log.Problem(text + (notSavingBecause is null ? "." : NotSaving + "."));
         return new PreferenceLoad(values ?? Empty(), ReadOnly: notSavingBecause is not null);
     }
 

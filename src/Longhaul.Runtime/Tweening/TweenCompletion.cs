@@ -45,6 +45,6 @@ public readonly struct TweenCompletion
             tweened.Run.Lifecycle.Guard(target, $"tween completion {Operation}", () => operation(target));
         }
         if (!called)
-            tweened.Run.Log.Error($"Tween of '{tweened.Name}': '{(object?)_component ?? _object}' has no operation named '{Operation}'.");
+            tweened.Run.Log.Problem($"Tween of '{tweened.Name}': '{(object?)_component ?? _object}' has no operation named '{Operation}'.");
     }
 }

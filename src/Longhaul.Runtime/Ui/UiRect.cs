@@ -140,10 +140,15 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>Whether a world point (a screen point under a canvas) lies on the rectangle, however it is turned or scaled.</summary>
+    /// <summary>
+    /// Whether a world point (a screen point under a canvas) lies on the rectangle, however it is turned or
+    /// scaled. A rectangle flattened to nothing (a button popping up from scale 0) holds no point.
+    /// </summary>
     public bool Contains(Vector2 worldPoint)
     {
         PlaceWithAncestors();
+        if (!Transform.IsInvertible)
+            return false;
         var local = Transform.InverseTransformPoint(new Vector3(worldPoint, Transform.Position.Z));
         return LocalBox.Contains(Flat(local));
     }

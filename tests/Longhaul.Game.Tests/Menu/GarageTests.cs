@@ -1,5 +1,8 @@
 using Longhaul.Game.Ads;
+using Longhaul.Game.Content.InGame;
 using Longhaul.Game.Menu;
+using Longhaul.Game.Ui;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Tests.Menu;
 
@@ -127,5 +130,66 @@ public class GarageTests
         menu.Press("CarBuy");
         Assert.Equal("1000000000", menu.Game.Prefs.GetString("vehiclePurchased"));
         Assert.False(garage.selectBtn!.ActiveSelf);
+    }
+
+    /// <summary>Every text the player can read on the garage page now.</summary>
+    private static List<string> Readable(MenuFixture menu) =>
+        [.. menu.Page("GaragePage").SelfAndDescendants().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiText>()).OfType<UiText>().Where(t => t.Enabled).Select(t => t.Text)];
+
+    [Fact]
+    public void Buying_without_enough_coins_says_on_the_page_how_many_more_are_needed()
+    {
+        using var menu = Garage(0);
+        var garage = menu.Run.Upgrade!;
+        menu.Press("NextCar");
+        menu.Game.Prefs.SetInt("totalCoins", garage.vehicleCostArray[1] - 1500);
+        garage.UpdateCoinText();
+        menu.Press("CarBuy");
+        Assert.Contains("cant buy..open store", menu.Game.AllLog);
+        Assert.Contains("Not enough coins: 1,500 more needed", Readable(menu));
+        menu.Game.StepSeconds(Notice.DefaultShownFor);
+        Assert.DoesNotContain("Not enough coins: 1,500 more needed", Readable(menu));
+    }
+
+    [Theory]
+    [InlineData(0, "1000000000", true)]
+    [InlineData(9, "1000000001", true)]
+    [InlineData(9, "1111111111", true)]
+    [InlineData(9, "1000000000", false)]
+    public void An_owned_truck_reads_owned_where_an_unowned_one_shows_its_price(int truck, string flags, bool owned)
+    {
+        using var menu = Garage(0, flags);
+        var garage = menu.Run.Upgrade!;
+        for (var i = 0; i < truck; i++)
+            menu.Press("NextCar", 0.25f);
+        Assert.Equal(owned ? "Owned" : garage.vehicleCostArray[truck].ToString(), garage.priceText!.Text);
+    }
+
+    [Fact]
+    public void A_truck_bought_or_unlocked_reads_owned_at_once()
+    {
+        using var menu = Garage(1_000_000);
+        var garage = menu.Run.Upgrade!;
+        menu.Press("NextCar");
+        menu.Press("CarBuy");
+        Assert.Equal("Owned", garage.priceText!.Text);
+        menu.Press("NextCar");
+        menu.Press("WatchToUnlock");
+        menu.Game.Ads.FinishVideo();
+        Assert.Equal("Owned", garage.priceText.Text);
+    }
+
+    [Fact]
+    public void Each_truck_shows_its_name()
+    {
+        using var menu = Garage(0);
+        var names = GameCatalog.Of(menu.Game.Run).Trucks.Trucks.Select(t => t.Name).ToList();
+        for (var i = 0; i < names.Count; i++)
+        {
+            Assert.Contains(names[i], Readable(menu));
+            Assert.DoesNotContain(names[(i + 1) % names.Count], Readable(menu));
+            if (i < names.Count - 1)
+                menu.Press("NextCar", 0.25f);
+        }
     }
 }

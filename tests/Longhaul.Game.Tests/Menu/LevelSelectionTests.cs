@@ -1,5 +1,9 @@
+using System.Globalization;
 using System.Numerics;
+using Longhaul.Game.Content.InGame;
 using Longhaul.Game.Menu;
+using Longhaul.Game.Ui;
+using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Tests.Menu;
@@ -91,5 +95,59 @@ public class LevelSelectionTests
         menu.Run.PageHandler.Open_LevelSelection();
         menu.Game.StepSeconds(0.8f);
         Assert.Equal(Vector2.Zero.X, StripX(menu.Run.LevelSelection!), 0.5f);
+    }
+
+    private static MenuFixture Unlocked(int unlocked)
+    {
+        var menu = new MenuFixture(p =>
+        {
+            p.SetInt("levelUnlocked", unlocked);
+            p.SetInt("sessioncount", 0);
+        });
+        menu.Run.welcomeopen = true;
+        menu.ToMenu();
+        menu.Press("PlayButton", 0.8f);
+        return menu;
+    }
+
+    private static List<string> Readable(SceneObject root) =>
+        [.. root.SelfAndDescendants().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiText>()).OfType<UiText>().Where(t => t.Enabled).Select(t => t.Text)];
+
+    [Theory]
+    [InlineData(2, 5, "Deliver level 4 to open")]
+    [InlineData(1, 2, "Deliver level 1 to open")]
+    [InlineData(3, 4, "Deliver level 3 to open")]
+    public void A_locked_level_pressed_says_what_opens_it_and_stays_on_the_page(int unlocked, int pressed, string notice)
+    {
+        using var menu = Unlocked(unlocked);
+        menu.Press($"Level{pressed}");
+        Assert.Contains("LevelLocked", menu.Game.AllLog);
+        Assert.True(menu.Shown("LevelSelectionPage"));
+        Assert.Contains(notice, Readable(menu.Page("LevelSelectionPage")));
+        menu.Game.StepSeconds(Notice.DefaultShownFor);
+        Assert.DoesNotContain(notice, Readable(menu.Page("LevelSelectionPage")));
+    }
+
+    [Fact]
+    public void An_open_level_pressed_shows_no_notice()
+    {
+        using var menu = Unlocked(3);
+        menu.Press("Level3");
+        Assert.True(menu.Shown("GaragePage"));
+        Assert.Null(menu.Run.LevelSelection!.lockNotice!.Shown);
+    }
+
+    [Fact]
+    public void Every_tile_shows_its_levels_name_and_reward()
+    {
+        using var menu = Unlocked(1);
+        var catalog = GameCatalog.Of(menu.Game.Run);
+        var selection = menu.Run.LevelSelection!;
+        for (var n = 1; n <= 15; n++)
+        {
+            var texts = Readable(selection.levels[n - 1]!.SceneObject).Select(t => t.Replace('\n', ' ')).ToList();
+            Assert.Contains(catalog.Level(n).Name, texts);
+            Assert.Contains(catalog.Level(n).Reward.ToString("N0", CultureInfo.InvariantCulture), texts);
+        }
     }
 }

@@ -61,4 +61,18 @@ public class MainMenuTests
         using var menu = new MenuFixture().ToMenu();
         Assert.True(menu.Run.cameFromMenu);
     }
+
+    [Fact]
+    public void A_click_on_play_while_the_buttons_still_pop_up_plays_and_opens_nothing_else()
+    {
+        using var menu = new MenuFixture(p => p.SetInt("sessioncount", 0));
+        menu.Run.welcomeopen = true;
+        Assert.True(menu.Game.StepUntil(() => menu.Shown("MenuPage"), 5), "the menu never opened");
+        menu.Game.StepSeconds(0.3f);
+        Assert.Equal(0, menu.Page("SettingsOpen").Transform.LocalScale.X);
+        menu.Game.PressButton("PlayButton");
+        menu.Game.StepSeconds(0.5f);
+        Assert.False(menu.Shown("SettingsPage"), "the settings button, still at size 0, took the click");
+        Assert.True(menu.Shown("LevelSelectionPage"));
+    }
 }

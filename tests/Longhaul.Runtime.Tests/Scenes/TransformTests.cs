@@ -60,6 +60,27 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_flattened_transform_has_no_inverse_on_its_flat_axis_and_its_children_stay_finite()
+    {
+        using var harness = Harness.Strict();
+        var flat = SceneObject.Create("flat");
+        flat.Transform.Position = new Vector3(4, 0, 0);
+        flat.Transform.LocalScale = new Vector3(0, 2, 1);
+        Assert.False(flat.Transform.IsInvertible);
+        var local = flat.Transform.InverseTransformPoint(new Vector3(5, 2, 3));
+        Assert.True(float.IsNaN(local.X));
+        Assert.Equal(new Vector2(1, 3), new Vector2(local.Y, local.Z));
+
+        var child = SceneObject.Create("child", flat.Transform);
+        child.Transform.Position = new Vector3(9, 4, 0);
+        Assert.True(float.IsFinite(child.Transform.LocalPosition.X));
+        Near(new Vector3(4, 4, 0), child.Transform.Position);
+
+        flat.Transform.LocalScale = Vector3.One;
+        Assert.True(flat.Transform.IsInvertible);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {
         using var harness = Harness.Strict();

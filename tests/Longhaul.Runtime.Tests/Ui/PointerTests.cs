@@ -154,6 +154,39 @@ public class PointerTests
         Assert.Equal(3, probe.Events.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(1f, 1f, 0f)]
+    public void An_element_flattened_to_nothing_takes_no_pointer_and_the_one_below_gets_it(float x, float y, float z)
+    {
+        using var f = new UiFixture();
+        var below = f.Probe("below", Vector2.Zero, new Vector2(1900, 1000));
+        var popping = f.Probe("popping", new Vector2(300, 200), new Vector2(400, 120));
+        popping.Transform.LocalScale = new Vector3(x, y, z);
+        foreach (var point in new[] { UiFixture.Screen(300, 200), UiFixture.Screen(-600, -400), UiFixture.Screen(0, 0) })
+            f.Harness.ClickAt(point);
+        Assert.Empty(popping.Events);
+        Assert.Equal(9, below.Events.Count);
+    }
+
+    [Fact]
+    public void A_parent_at_scale_zero_hides_its_children_from_the_pointer_too()
+    {
+        using var f = new UiFixture();
+        var group = f.Image("group", Vector2.Zero, new Vector2(600, 600));
+        group.Transform.LocalScale = new Vector3(0, 0, 1);
+        var child = f.Probe("child", Vector2.Zero, new Vector2(200, 200), group.Transform);
+        f.Harness.ClickAt(UiFixture.Screen(0, 0));
+        f.Harness.ClickAt(UiFixture.Screen(500, 300));
+        Assert.Empty(child.Events);
+
+        group.Transform.LocalScale = Vector3.One;
+        f.Harness.ClickAt(UiFixture.Screen(0, 0));
+        Assert.Equal(3, child.Events.Count);
+    }
+
     [Fact]
     public void The_mouse_plays_finger_zero()
     {

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Longhaul.Game.Ads;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Content.InGame;
 
@@ -29,5 +32,15 @@ internal static class AdManagerContent
         popup.RateLater.SceneObject.SetActive(false);
         popup.RateNow.BindClick(prompt, nameof(rate.callRate));
         popup.RateLater.BindClick(prompt, nameof(rate.callrateclose));
+        ads.storeNotice = StoreNotice(holder.Transform);
+    }
+
+    /// <summary>On a canvas of its own above the rate popup, which closes as the store page is asked for.</summary>
+    private static Notice StoreNotice(Transform parent)
+    {
+        var holder = SceneObject.Create("StoreNotice", parent);
+        UiCanvas.AddTo(holder, DrivingHud.DesignSize, DrivingHud.HeightWeight).DrawOrder = RatePopup.DrawOrder + 1;
+        var kit = new HudKit(parent.SceneObject.Run.Systems.Get<UiSystem>().Sprites);
+        return NoticeChip.Build(kit, holder.Transform, "StoreNoticeChip", UiAnchor.Top, new Vector2(0, -170));
     }
 }

@@ -8,10 +8,19 @@ namespace Longhaul.Game.Content.Menu;
 
 /// <summary>
 /// The garage page: no backdrop, so the 3D truck on its turntable shows through; the truck's name and
-/// details at the left, browsing arrows at the sides, and price, buy, watch-to-unlock and select below.
+/// details at the left, and below the platform the price between the browsing arrows, then buy,
+/// watch-to-unlock and select.
 /// </summary>
 internal static class GaragePage
 {
+    private const float ArrowSize = 96;
+
+    private static readonly Vector2 PriceAt = new(300, 210);
+    private static readonly Vector2 PriceSize = new(340, 96);
+
+    /// <summary>From the price's middle to an arrow's: half the price, a gap and half an arrow.</summary>
+    private static readonly float ArrowReach = PriceSize.X / 2 + 16 + ArrowSize / 2;
+
     public static Upgrade Build(MenuKit kit, Transform canvas)
     {
         var page = kit.Page(canvas, "GaragePage", backdrop: false);
@@ -21,19 +30,20 @@ internal static class GaragePage
         garage.totalCoinsText = kit.CoinBadge(t);
 
         var details = kit.Hud.Frame(t, "Details", HudFrames.Page(kit.Sprites)).At(UiAnchor.Left, new Vector2(40, 40), new Vector2(520, 560));
-        HudKit.Text(details.Transform, "DetailsTitle", "Specs", HudTextStyle.Title.Sized(48)).At(UiAnchor.Top, new Vector2(0, -30), new Vector2(460, 70));
+        garage.truckNameTxt = HudKit.Text(details.Transform, "TruckName", "", HudTextStyle.Title.Sized(48)).At(UiAnchor.Top, new Vector2(0, -30), new Vector2(460, 70));
         garage.truckPowerTxt = Detail(details.Transform, 0, "Power");
         garage.truckTorqueTxt = Detail(details.Transform, 1, "Torque");
         garage.truckWeightTxt = Detail(details.Transform, 2, "Weight");
         garage.truckChassisTxt = Detail(details.Transform, 3, "Chassis");
         garage.truckFuelTankTxt = Detail(details.Transform, 4, "Fuel tank");
 
-        garage.previousBtn = kit.RoutedRound(t, "PreviousCar", HudColors.Info, MenuArt.Arrow(kit.Sprites, left: true), 130)
-            .Placed(UiAnchor.Center, new Vector2(-170, 40)).SceneObject;
-        garage.nextBtn = kit.RoutedRound(t, "NextCar", HudColors.Info, MenuArt.Arrow(kit.Sprites, left: false), 130)
-            .Placed(UiAnchor.Right, new Vector2(-60, 40), UiAnchor.Right).SceneObject;
+        // The arrows flank the price, below the platform: a turning truck sweeps the middle of the screen.
+        garage.previousBtn = kit.RoutedRound(t, "PreviousCar", HudColors.Info, MenuArt.Arrow(kit.Sprites, left: true), ArrowSize)
+            .Placed(UiAnchor.Bottom, PriceAt - new Vector2(ArrowReach, 0), UiAnchor.Center).SceneObject;
+        garage.nextBtn = kit.RoutedRound(t, "NextCar", HudColors.Info, MenuArt.Arrow(kit.Sprites, left: false), ArrowSize)
+            .Placed(UiAnchor.Bottom, PriceAt + new Vector2(ArrowReach, 0), UiAnchor.Center).SceneObject;
 
-        var priceTag = kit.Hud.Frame(t, "Price", HudFrames.Chip(kit.Sprites)).At(UiAnchor.Bottom, new Vector2(300, 180), new Vector2(340, 96));
+        var priceTag = kit.Hud.Frame(t, "Price", HudFrames.Chip(kit.Sprites)).At(UiAnchor.Bottom, PriceAt, PriceSize);
         HudKit.Icon(priceTag.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
         garage.priceText = HudKit.Text(priceTag.Transform, "PriceText", "0", HudTextStyle.Figure).At(UiAnchor.Right, new Vector2(-22, 0), new Vector2(230, 70));
 
@@ -47,6 +57,7 @@ internal static class GaragePage
         garage.ShareBtn.SetActive(false);
         kit.Routed(t, "CarSelect", "Back", HudColors.Neutral, HudIcons.Home(kit.Sprites), new Vector2(300, 110))
             .Placed(UiAnchor.BottomLeft, new Vector2(40, 40), UiAnchor.BottomLeft);
+        garage.coinsNotice = NoticeChip.Build(kit.Hud, t, "GarageNotice", UiAnchor.Top, new Vector2(0, -170), 1000);
         garage.loading = LoadingOverlay(kit, t);
         return garage;
     }

@@ -14,7 +14,7 @@ internal static class GarageStage
     public static readonly Vector3 CameraAt = new(-10.5f, 4.4f, 12.5f);
 
     /// <summary>Left of the truck, so the truck stands right of the middle, clear of the details panel.</summary>
-    public static readonly Vector3 LookAt = new(2.2f, 1.2f, 0.2f);
+    public static readonly Vector3 LookAt = new(2.2f, 0, 0.2f);
 
     /// <summary>Builds the stage and returns the platform the truck models go on.</summary>
     public static Transform Build(Scene scene, Upgrade garage, ContentPalette palette)

@@ -33,6 +33,7 @@ internal static class GarageTrucks
         }
         garage.myCars = models;
         garage.vehicleCostArray = [.. trucks.Select(t => t.Price)];
+        garage.truckName = [.. trucks.Select(t => t.Name)];
         garage.truckPower = [.. trucks.Select(t => t.Labels.PowerText)];
         garage.truckTorque = [.. trucks.Select(t => t.Labels.TorqueText)];
         garage.truckWeight = [.. trucks.Select(t => t.Labels.WeightText)];

@@ -36,10 +36,13 @@ public static class MenuBuilder
         var root = scene.Create(CanvasName);
         UiCanvas.AddTo(root, DrivingHud.DesignSize, DrivingHud.HeightWeight);
         var kit = new MenuKit(new HudKit(run.Systems.Get<UiSystem>().Sprites), dispatcher);
-        var menu = MainMenuPage.Build(kit, root.Transform);
-        var levels = LevelSelectionPage.Build(kit, root.Transform);
+        var keys = scene.Create("MenuKeys").AddComponent<MenuKeys>();
+        keys.quitPrompt = scene.Create("QuitPrompt").AddComponent<QuitPrompt>();
+        var menu = MainMenuPage.Build(kit, root.Transform, keys.quitPrompt);
+        var levels = LevelSelectionPage.Build(kit, root.Transform, GameCatalog.Of(run));
         var garage = GaragePage.Build(kit, root.Transform);
         var settings = SettingsPage.Build(kit, root.Transform);
+        keys.settings = settings.GetComponent<SettingsExtras>();
         var palette = ContentPalette.Of(run);
         GarageTrucks.Build(garage, GarageStage.Build(scene, garage, palette), GameCatalog.Of(run).Trucks, palette);
 

@@ -9,7 +9,7 @@ namespace Longhaul.Game.Content.Menu;
 
 /// <summary>
 /// The settings page: the sound switch, music and effects volumes, full screen, and a key for each
-/// driving action, the view and pause; each key button steps to the next free key.
+/// driving action, the view and pause; a key button, pressed, waits for the new key.
 /// </summary>
 internal static class SettingsPage
 {
@@ -43,15 +43,21 @@ internal static class SettingsPage
         for (var i = 0; i < actions.Length; i++)
         {
             var y = -140 - i * 76;
-            HudKit.Text(panel, actions[i] + "Label", Describe(actions[i]), HudTextStyle.Label).At(UiAnchor.TopRight, new Vector2(-540, y), new Vector2(300, 60), UiAnchor.Center);
+            HudKit.Text(panel, actions[i] + "Label", SettingsExtras.Describe(actions[i]), HudTextStyle.Label).At(UiAnchor.TopRight, new Vector2(-540, y), new Vector2(300, 60), UiAnchor.Center);
             var key = kit.Hud.Button(panel, "Key" + actions[i], "", HudColors.Info, null, new Vector2(240, 66))
                 .Placed(UiAnchor.TopRight, new Vector2(-250, y), UiAnchor.Center)
-                .BindClick(extras, nameof(SettingsExtras.CycleKey), i);
+                .BindClick(extras, nameof(SettingsExtras.CaptureKey), i);
             key.SceneObject.AddComponent<ButtonAnimation>();
             extras.keyTexts[i] = key.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
         }
         kit.Bound(panel, "ResetKeys", "Default keys", HudColors.Neutral, null, new Vector2(360, 90), extras, nameof(SettingsExtras.ResetKeys))
             .Placed(UiAnchor.BottomRight, new Vector2(-210, 40), UiAnchor.Bottom);
+        extras.noSoundText = HudKit.Text(panel, "NoSoundDevice", SettingsExtras.NoSoundDevice, HudTextStyle.Label.Coloured(HudColors.Gold))
+            .At(UiAnchor.TopLeft, new Vector2(640, -288), new Vector2(270, 60), UiAnchor.Left);
+        extras.noSoundText.SceneObject.SetActive(false);
+        extras.keyNotice = NoticeChip.Build(kit.Hud, panel, "KeyNotice", UiAnchor.BottomLeft, new Vector2(60, 50), 780);
+        extras.captureHint = HudKit.Text(t, "CaptureHint", "", HudTextStyle.Body.Coloured(HudColors.Gold)).At(UiAnchor.Bottom, new Vector2(0, 62), new Vector2(1100, 56));
+        extras.captureHint.SceneObject.SetActive(false);
         kit.Routed(t, "SettingsClose", "Back", HudColors.Neutral, HudIcons.Home(kit.Sprites), new Vector2(300, 110))
             .Placed(UiAnchor.BottomLeft, new Vector2(40, 20), UiAnchor.BottomLeft);
         return settings;
@@ -66,14 +72,4 @@ internal static class SettingsPage
         return HudKit.Text(panel, name + "Text", "100 %", HudTextStyle.Figure.Aligned(TextAlignment.Center)).At(UiAnchor.TopLeft, new Vector2(430, y), new Vector2(160, 60), UiAnchor.Center);
     }
 
-    private static string Describe(BoundAction action) => action switch
-    {
-        BoundAction.Throttle => "Drive",
-        BoundAction.Brake => "Brake / reverse",
-        BoundAction.SteerLeft => "Steer left",
-        BoundAction.SteerRight => "Steer right",
-        BoundAction.Handbrake => "Handbrake",
-        BoundAction.CameraView => "Camera view",
-        _ => "Pause",
-    };
 }
