@@ -8,7 +8,8 @@ namespace Longhaul.Desktop;
 /// <summary>
 /// Runs the game without a window at a fixed 60 frames per second of game time, as fast as the machine
 /// allows, until the frames or seconds asked for have passed, the level attempt has ended or a stop
-/// signal came (the log is flushed either way), then reports the attempt in one line.
+/// signal came (the log is flushed either way), then reports the attempt in one line. Progress that could
+/// not be saved is one more line and exit 1.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -34,6 +35,12 @@ internal static class HeadlessRunner
         if (game.LoadError is { } error)
         {
             Console.Error.WriteLine($"Longhaul: {error}");
+            return 1;
+        }
+        if (run.Preferences.UnsavedBecause is { } unsaved)
+        {
+            // A reward shown but never stored must not pass for a clean run.
+            Console.Error.WriteLine($"Longhaul: progress could not be saved to the data folder '{run.DataFolder}': {unsaved}.");
             return 1;
         }
         return 0;

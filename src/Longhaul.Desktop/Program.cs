@@ -42,6 +42,12 @@ internal static class Program
         {
             var folder = DesktopPlatform.Current.DataFolder(options.DataDir, Environment.GetEnvironmentVariable);
             DataFolder.Prepare(folder);
+            using var held = DataFolderLock.TryTake(folder);
+            if (held is null)
+            {
+                Console.Error.WriteLine($"Longhaul is already running with the data folder '{folder}'");
+                return 1;
+            }
             options = options with { DataDir = folder };
             if (options.TestScene is null && ContentCheck.FindProblem() is { } broken)
                 return BrokenContent(broken);
@@ -94,8 +100,9 @@ internal static class Program
     private static int LintLevels()
     {
         var files = LevelLint.FilesIn(ContentFiles.Under("levels"));
-        var problems = new IReadOnlyList<LintProblem>[files.Count];
+        var problems = new IReadOnlyList<LintProblem>[files.Count + 1];
         Parallel.For(0, files.Count, i => problems[i] = LevelLint.Check(files[i]));
+        problems[^1] = LevelSetCheck.Run(ContentFiles.Under("levels"));
         foreach (var problem in problems.SelectMany(p => p))
             Console.WriteLine(problem);
         if (files.Count == 0)

@@ -166,6 +166,8 @@ internal sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         _scene.Draw(_run, width, height);
         _ui.Draw(_run, width, height);
+        if (_run.Preferences.UnsavedBecause is { } unsaved)
+            _ui.DrawNotice($"Progress cannot be saved ({unsaved})", width, height);
         if (last && _options.ScreenshotPath is { } path)
             SaveScreenshot(path);
         if (captureTo is not null)

@@ -54,6 +54,35 @@ public class LevelFlagsTests
         Assert.Equal([$"level05.json:{line}: start.lane: must be between 0 and 1, not 5", "15 level files, 1 problem"], lines);
     }
 
+    [Fact]
+    public void A_missing_extra_or_misnamed_level_file_is_a_lint_problem_and_starting_a_missing_level_is_one_line_and_exit_1()
+    {
+        using var copy = new TempFolder();
+        using var data = new TempFolder();
+        CopyFolder(AppContext.BaseDirectory, copy.Path);
+        var levels = Path.Combine(copy.Path, "content", "levels");
+        File.Move(Path.Combine(levels, "level05.json"), Path.Combine(levels, "level16.json"));
+        File.Copy(Path.Combine(levels, "level04.json"), Path.Combine(levels, "level4.json"));
+        var program = Path.Combine(copy.Path, "Longhaul.Desktop.dll");
+
+        var lint = Run(program, "--lint");
+        var start = Run(program, "--headless", "--level", "5", "--data-dir", data.Path);
+
+        Assert.Equal(1, lint.ExitCode);
+        Assert.Equal(
+            [
+                "level16.json: the file: is not one of the levels the game reads, level01.json to level15.json",
+                "level4.json: the file: is not one of the levels the game reads, level01.json to level15.json",
+                "level05.json: the file: is missing; the game has 15 levels and starts level 5 from it",
+                "16 level files, 3 problems",
+            ],
+            lint.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(1, start.ExitCode);
+        // The log's own error line comes first on the console; the program's verdict is the last line, and no stack trace.
+        Assert.StartsWith("Longhaul: Level 5 could not be loaded: level05.json:", start.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        Assert.DoesNotContain("   at ", start.Errors);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -33,6 +33,18 @@ internal sealed class UiRenderer(GpuResources gpu) : IDisposable
         }
     }
 
+    /// <summary>A short line of the host's own over everything, centred near the top, on a dark band that keeps it legible on any scene.</summary>
+    public void DrawNotice(string text, int width, int height)
+    {
+        var size = Math.Clamp(height / 30f, 14f, 28f);
+        var font = _fonts.For(size, bold: true);
+        var measured = Raylib.MeasureTextEx(font, text, size, size * 0.02f);
+        var pad = size * 0.5f;
+        var at = new Vector2((width - measured.X) * 0.5f, size * 2.2f);
+        Raylib.DrawRectangleRec(new Rectangle(at.X - pad, at.Y - pad * 0.6f, measured.X + 2 * pad, measured.Y + 1.2f * pad), new Color(120, 20, 20, 220));
+        Raylib.DrawTextEx(font, text, at, size, size * 0.02f, Color.White);
+    }
+
     private void DrawImage(UiDrawItem item)
     {
         var tint = ToColor(item.Color);

@@ -54,7 +54,9 @@ public sealed partial class AdManager : Behaviour
             _prefs.SetInt("sessioncount", 0);
         if (_prefs.GetInt("Rateclick") == 0)
             _prefs.SetInt("Rateclick", 0);
-        _prefs.SetInt("sessioncount", _prefs.GetInt("sessioncount") + 1);
+        // Saturates like the wallet: a count at the largest integer would otherwise wrap to a negative one.
+        var sessions = _prefs.GetInt("sessioncount");
+        _prefs.SetInt("sessioncount", sessions == int.MaxValue ? sessions : sessions + 1);
         Showmainad = true;
         _service = Run.Services.Find<IAdService>();
         if (_service is not null)

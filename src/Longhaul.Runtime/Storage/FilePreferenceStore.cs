@@ -5,15 +5,18 @@ namespace Longhaul.Runtime.Storage;
 /// <summary>
 /// The preference store of a run, kept in "prefs.dat" in the data folder. Every write is on disk before
 /// it returns (see <see cref="PreferenceFileWriter"/>), so neither a crash nor a power cut loses what was
-/// acknowledged. Reads come from memory. A write that cannot reach the disk throws an <see cref="IOException"/>
-/// and leaves the value as it was. Meant for the game's one logic thread, and for one run at a time per folder.
+/// acknowledged. Reads come from memory. A write that the disk refuses (a full disk) leaves the last good file
+/// as it was and keeps the value in memory, so the game plays on; it is reported once, and every later write
+/// tries again until one fits. Meant for the game's one logic thread, and for one run at a time per folder.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly PreferencePaths _paths;
     private readonly IPreferenceDisk _disk;
     private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly Log _log;
     private readonly bool _readOnly;
+    private string? _unsavedBecause;
     private bool _disposed;
 
     public FilePreferenceStore(string folder, Log log)
@@ -29,9 +32,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(disk);
         _paths = new PreferencePaths(Path.GetFullPath(folder));
         _disk = disk;
+        _log = log;
         CreateFolder();
         (_values, _readOnly) = PreferenceFileLoader.Load(_paths, disk, log);
     }
+
+    public string? UnsavedBecause => _unsavedBecause;
 
     /// <summary>The live file; its backup and any damaged copies sit beside it.</summary>
     public string FilePath => _paths.Live;
@@ -66,24 +72,29 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var had = _values.TryGetValue(key, out var previous);
         // Games rewrite unchanged values often; what is already on disk needs no new file.
-        if (had && previous == value)
+        if (_values.TryGetValue(key, out var previous) && previous == value && _unsavedBecause is null)
             return;
-        if (_readOnly)
-            throw new IOException($"Could not save the preferences to '{_paths.Live}': a damaged file that could not be moved aside is in the way (see the log).");
         _values[key] = value;
+        if (_readOnly)
+        {
+            // The loader has said why already.
+            _unsavedBecause ??= "a damaged file that could not be moved aside is in the way";
+            return;
+        }
         try
         {
             PreferenceFileWriter.Write(_paths, _disk, PreferenceFileFormat.Encode(_values));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (had)
-                _values[key] = previous;
-            else
-                _values.Remove(key);
-            throw new IOException($"Could not save the preferences to '{_paths.Live}': {DiskError.Reason(error)}", error);
+            if (_unsavedBecause is null)
+                _log.Warning($"Could not save the preferences to '{_paths.Live}': {DiskError.Reason(error)}; the last saved copy stays, and the game saves again when the disk takes it.");
+            _unsavedBecause = DiskError.Reason(error);
+            return;
         }
+        if (_unsavedBecause is not null)
+            _log.Info($"Saved the preferences to '{_paths.Live}' again.");
+        _unsavedBecause = null;
     }
 }

@@ -15,4 +15,7 @@ public interface IPreferenceStore
     string GetString(string key);
 
     void SetString(string key, string value);
+
+    /// <summary>Why some values live only in memory (a full disk, a damaged file in the way); null when everything is stored.</summary>
+    string? UnsavedBecause => null;
 }

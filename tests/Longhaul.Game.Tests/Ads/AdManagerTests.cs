@@ -35,6 +35,20 @@ public class AdManagerTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_launch_count_stops_at_the_largest_integer_instead_of_wrapping_negative(int stored, int after)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("sessioncount", stored);
+        using var game = new GameHarness(preferences: store);
+
+        Load(game);
+
+        Assert.Equal(after, store.GetInt("sessioncount"));
+    }
+
+    [Theory]
     [InlineData(3f, 1)]
     [InlineData(9.9f, 1)]
     [InlineData(10.1f, 2)]

@@ -161,20 +161,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_cannot_reach_the_disk_throws_and_leaves_the_old_value()
+    public void A_write_that_cannot_reach_the_disk_is_kept_in_memory_reported_once_and_leaves_the_last_good_file()
     {
         using var store = Open();
         store.SetInt("k", 1);
+        var saved = File.ReadAllBytes(store.FilePath);
         // A folder in the way of the temporary file makes every write fail, whatever the user's rights.
         Directory.CreateDirectory(_folder.File(PreferencePaths.FileName + ".tmp"));
 
-        var error = Assert.Throws<IOException>(() => store.SetInt("k", 2));
-        Assert.Throws<IOException>(() => store.SetString("new", "x"));
+        store.SetInt("k", 2);
+        store.SetString("new", "x");
 
-        Assert.Contains(store.FilePath, error.Message);
-
-        Assert.Equal(1, store.GetInt("k"));
-        Assert.False(store.HasKey("new"));
+        Assert.Equal(2, store.GetInt("k"));
+        Assert.Equal("x", store.GetString("new"));
+        Assert.NotNull(store.UnsavedBecause);
+        Assert.Contains(store.FilePath, Assert.Single(_log.Lines(LogLevel.Warning)));
+        Assert.Equal(saved, File.ReadAllBytes(store.FilePath));
     }
 
     [Fact]

@@ -110,9 +110,9 @@ public sealed class PreferenceOddFileTests : IDisposable
 
         Assert.Equal(coins, store.GetInt("coins"));
         Assert.Equal(expected.Replace("{live}", Live).Replace("{backup}", Backup), Assert.Single(_log.Lines(LogLevel.Error)));
-        var refused = Assert.Throws<IOException>(() => store.SetInt("coins", 999));
-        Assert.Contains(Live, refused.Message);
-        Assert.Equal(coins, store.GetInt("coins"));
+        store.SetInt("coins", 999);
+        Assert.Equal(999, store.GetInt("coins"));
+        Assert.NotNull(store.UnsavedBecause);
         // Every file is as it was, or kept aside whole; no file was added.
         var after = Snapshot();
         foreach (var (path, bytes) in before)
@@ -125,9 +125,9 @@ public sealed class PreferenceOddFileTests : IDisposable
     {
         using (var store = Open(new FaultyDisk().Deny("move", Live + ".tmp")))
         {
-            Assert.Throws<IOException>(() => store.SetInt("coins", 300));
+            store.SetInt("coins", 300);
 
-            Assert.Equal(200, store.GetInt("coins"));
+            Assert.Equal(300, store.GetInt("coins"));
             Assert.False(File.Exists(Live + ".tmp"));
         }
 
