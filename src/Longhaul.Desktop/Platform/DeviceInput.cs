@@ -76,6 +76,8 @@ internal sealed class DeviceInput(AppRun run)
             input.PressKey(InputKey.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
+        if (Raylib.IsKeyPressed(KeyboardKey.R) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)))
+            input.PressKey(InputKey.Recover);
     }
 
     /// <summary>Real touch points where the platform reports them; otherwise the mouse plays finger 0.</summary>

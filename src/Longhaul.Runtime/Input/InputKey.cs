@@ -10,4 +10,7 @@ public enum InputKey
     Pause,
 
     Confirm,
+
+    /// <summary>Put a stuck rig back on the road.</summary>
+    Recover,
 }
