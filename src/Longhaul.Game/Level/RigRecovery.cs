@@ -11,8 +11,8 @@ using Longhaul.Runtime.Vehicles;
 namespace Longhaul.Game.Level;
 
 /// <summary>
-/// A way out for a rig that cannot drive on: wedged (the player drives but it gets nowhere) or lying
-/// on its side against something that is not the ground. It is offered "Recover" (the HUD button and
+/// A way out for a rig that cannot drive on: wedged or jack-knifed (the player drives but it gets
+/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover" (the HUD button and
 /// the recover key), which puts the rig back in its lane where it was last on the road, upright and
 /// straight, aligned along the route, its cargo restored, at the cost of some seconds of the countdown.
 /// </summary>
@@ -31,6 +31,9 @@ public sealed class RigRecovery : Behaviour
 
     /// <summary>Seconds a recovery takes from the countdown.</summary>
     public const float TimeCost = 10;
+
+    /// <summary>Degrees of trailer swing past which the rig is jack-knifed: it may still creep, but it gets nowhere.</summary>
+    public const float JackKnifeSwing = 60;
 
     /// <summary>Metres either side of the lane's middle, and above or below it, that still count as on the road.</summary>
     public const float RoadReach = 3.5f;
@@ -91,7 +94,7 @@ public sealed class RigRecovery : Behaviour
         var step = Clock.FixedStep;
         _drivenSeconds += step;
         var position = truck.Transform.Position;
-        if (Vector3.Distance(position, _anchor) > StuckDistance)
+        if (Vector3.Distance(position, _anchor) > StuckDistance && !JackKnifed)
         {
             _anchor = position;
             _stuckSeconds = 0;
@@ -107,6 +110,9 @@ public sealed class RigRecovery : Behaviour
 
     protected override void OnFrame()
     {
+        // A page opened between physics steps (the pause page stops them) takes the offer away at once.
+        if (IsOffered && !Watching())
+            Rest();
         if (IsOffered && _input.WasPressed(InputKey.Recover))
             Recover();
     }
@@ -146,6 +152,10 @@ public sealed class RigRecovery : Behaviour
         return Truck?.GetComponent<Vehicle>() is { ControlEnabled: true } && Truck.GetComponent<RigidBody>() is { Kinematic: false };
     }
 
+    private bool JackKnifed => Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > JackKnifeSwing;
+
+    private HitchJoint? Hitch => _game.TrailerTrigger?.truckTrailer?.GetComponent<HitchJoint>();
+
     private static bool PageUp(SceneObject? page) => page is { ActiveSelf: true };
 
     /// <summary>The driver asks the truck to move: throttle, or brake, which reverses at a standstill.</summary>
@@ -171,7 +181,7 @@ public sealed class RigRecovery : Behaviour
         var offset = position - nearest;
         if (MathF.Abs(offset.Y) > RoadHeight || new Vector2(offset.X, offset.Z).Length() > RoadReach || Tilt(transform) > GoodTilt)
             return;
-        if (_game.TrailerTrigger?.truckTrailer?.GetComponent<HitchJoint>() is { } hitch && MathF.Abs(hitch.YawAngle) > GoodSwing)
+        if (Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > GoodSwing)
             return;
         var along = line.DistanceAlong(_segment, position);
         var heading = line.At(along).Heading;
