@@ -76,6 +76,8 @@ internal sealed class DeviceInput(AppRun run)
             input.PressKey(InputKey.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
+        if (Raylib.IsKeyPressed(KeyboardKey.R) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)))
+            input.PressKey(InputKey.Recover);
         // Esc goes back in the menus even when the player moved pause to another key.
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
             input.PressKey(InputKey.Back);

@@ -1,8 +1,6 @@
 using Longhaul.Game.Ads;
 using Longhaul.Game.Audio;
 using Longhaul.Game.State;
-using Longhaul.Runtime.Physics;
-using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Level;
 
@@ -90,33 +88,9 @@ public sealed partial class GameManager
             outOfTimeTxt?.SceneObject.SetActive(false);
             _log.Error("Time___" + TextForm.Of(levelData.timeToReach));
         }
-        var hitch = TrailerJoint();
-        if (hitch is not null)
-            hitch.PitchMotion = hitch.YawMotion = AxisMotion.Locked;
-        var body = myTruck?.GetComponent<RigidBody>();
-        if (body is not null)
-        {
-            body.Velocity = default;
-            body.AngularVelocity = default;
-            body.GravityEnabled = false;
-        }
-        if (_game.SavePointHandler?.lastSavePoint is { } savePoint && myTruck is not null)
-        {
-            if (body is not null)
-                body.Teleport(savePoint.Position, savePoint.Rotation);
-            else
-                myTruck.Transform.SetPositionAndRotation(savePoint.Position, savePoint.Rotation);
-        }
-        // The trailer's own swing would carry on through the jump otherwise.
-        if (_game.TrailerTrigger?.truckTrailer?.GetComponent<RigidBody>() is { } trailerBody)
-        {
-            trailerBody.Velocity = default;
-            trailerBody.AngularVelocity = default;
-        }
-        myTruck?.GetComponent<Vehicle>()?.Halt();
-        if (body is not null)
-            body.Kinematic = true;
-        _game.TrailerTrigger?.FreezGoodsValues();
+        // Straight on the road with the trailer behind and the traffic about moved on, so the drive can go on at once.
+        if (myTruck is not null && _game.SavePointHandler?.lastSavePoint is { } savePoint)
+            RigPlacement.Place(_game, myTruck, savePoint.Position, savePoint.Rotation);
         CallLater(nameof(ResettingTrailers), 0.2f);
     }
 
@@ -177,21 +151,7 @@ public sealed partial class GameManager
         Run.Scenes.Load(DrivingScene);
     }
 
-    private void ResettingTrailers()
-    {
-        var hitch = TrailerJoint();
-        if (hitch is not null)
-            hitch.PitchMotion = hitch.YawMotion = AxisMotion.Limited;
-        if (myTruck?.GetComponent<RigidBody>() is { } body)
-        {
-            body.GravityEnabled = true;
-            body.Kinematic = false;
-        }
-        _game.TrailerTrigger?.ResetGoodsPosition();
-        _game.TrailerTrigger?.UnFreezGoodsValues();
-    }
-
-    private HitchJoint? TrailerJoint() => _game.TrailerTrigger?.truckTrailer?.GetComponent<HitchJoint>();
+    private void ResettingTrailers() => RigPlacement.Settle(_game, myTruck);
 
     private void Sound(int index) => AudioClipManager.Instance(_game)?.Play(index);
 }

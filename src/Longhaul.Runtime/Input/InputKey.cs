@@ -13,4 +13,7 @@ public enum InputKey
 
     /// <summary>Back one page in the menus (Esc, whatever key pauses the drive).</summary>
     Back,
+
+    /// <summary>Put a stuck rig back on the road.</summary>
+    Recover,
 }

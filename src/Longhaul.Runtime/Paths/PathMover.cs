@@ -40,6 +40,33 @@ public sealed class PathMover : Component
 
     public void Resume() => IsPaused = false;
 
+    /// <summary>Puts the object that far along its path at once, as if it had driven there; a path that does not loop stops at its end.</summary>
+    public void PlaceAt(float travelled)
+    {
+        if (Waypoints.Count < 2)
+            return;
+        var points = CollectionsMarshal.AsSpan(Waypoints);
+        if (!_path.Matches(points, Loop))
+            _path = new Polyline(points, Loop);
+        var length = _path.Length;
+        if (length <= 0 || !float.IsFinite(travelled))
+            return;
+        _travelled = Loop ? ((travelled % length) + length) % length : Math.Clamp(travelled, 0, length);
+        Finished = !Loop && _travelled >= length;
+        _started = true;
+        var (position, heading) = _path.At(_travelled);
+        var rotation = Scenes.Transform.LookRotation(heading, Vector3.UnitY);
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.Kinematic = true;
+            body.Teleport(position, rotation);
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+        }
+    }
+
     protected internal override void OnPhysicsStep()
     {
         if (Waypoints.Count < 2)

@@ -138,7 +138,7 @@ public sealed class Vehicle : Component
 
     public bool Reversing { get; private set; }
 
-    /// <summary>The brake applied in the last step, 0 to 1, the hold at a standstill included; a towed trailer brakes with it.</summary>
+    /// <summary>The brake applied in the last step, 0 to 1, the hold at a standstill and the handbrake included; a towed trailer brakes with it.</summary>
     public float BrakeLevel { get; private set; }
 
     public IReadOnlyList<Wheel> Wheels => _wheels.Wheels;
@@ -195,7 +195,8 @@ public sealed class Vehicle : Component
         if (drive == 0 && braking == 0 && MathF.Abs(speed) < StandstillSpeed)
             braking = MaxBrakeForce * 0.3f; // holds a stopped truck instead of letting it creep
         Throttle = MathF.Abs(drive) / MaxDriveForce;
-        BrakeLevel = MaxBrakeForce > 0 ? braking / MaxBrakeForce : 0;
+        // The handbrake is the rig's parking brake: a towed trailer's brakes go on with it, or its weight pushes the truck on.
+        BrakeLevel = handbrake ? 1 : MaxBrakeForce > 0 ? braking / MaxBrakeForce : 0;
 
         var fade = Math.Clamp(MathF.Abs(speed) / SteerFadeSpeed, 0, 1);
         var lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * fade;

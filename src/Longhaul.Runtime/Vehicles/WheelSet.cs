@@ -66,7 +66,7 @@ internal sealed class WheelSet
         var up = body.Up;
         CastRays(world, body, partner, up);
         SpringForces(body, up, drive.AntiRollRate);
-        TyreImpulses(body, up, drive, dt);
+        TyreImpulses(body, up, Pending(world, body, up, dt), drive, dt);
         SuspensionImpulses(body, up, dt);
     }
 
@@ -143,7 +143,21 @@ internal sealed class WheelSet
         }
     }
 
-    private void TyreImpulses(PhysicsBody body, Vector3 up, in WheelDrive drive, float dt)
+    /// <summary>
+    /// The velocity the rest of the step adds: gravity, and the springs, which push along the body's up
+    /// and so along the road when the body leans on it. A brake that cancelled only the speed it finds
+    /// would let these carry a held rig on, a little every step: it would creep downhill.
+    /// </summary>
+    private Vector3 Pending(PhysicsWorld world, PhysicsBody body, Vector3 up, float dt)
+    {
+        var springs = 0f;
+        foreach (var wheel in _wheels)
+            springs += wheel.Grounded ? wheel.SuspensionForce : 0;
+        var gravity = body.Owner is { GravityEnabled: true } ? world.Gravity : Vector3.Zero;
+        return (gravity + up * springs / body.Mass) * dt;
+    }
+
+    private void TyreImpulses(PhysicsBody body, Vector3 up, Vector3 pending, in WheelDrive drive, float dt)
     {
         int driven = 0, braked = 0;
         foreach (var wheel in _wheels)
@@ -186,7 +200,7 @@ internal sealed class WheelSet
             var longitudinal = 0f;
             if (wheel.Driven && driven > 0 && !locked)
                 longitudinal += drive.DriveForce / driven * dt;
-            var stopping = -along * alongMass;
+            var stopping = -(along + Vector3.Dot(pending, forward)) * alongMass;
             if (locked)
             {
                 longitudinal = stopping;

@@ -60,6 +60,9 @@ public static class InGameBuilder
             pilot.couplingRoute = level.CouplingRoute;
             pilot.haulRoute = level.HaulRoute;
         }
+        var recovery = manager.SceneObject.AddComponent<RigRecovery>();
+        recovery.route = level.HaulRoute;
+        recovery.recoverButton = RecoverButtonBuilder.Build(scene, hud.Display).BindClick(recovery, nameof(RigRecovery.Recover)).SceneObject;
         manager.leftMirror = rig.LeftMirror.Image;
         truck.Root.GetComponent<PlayerManager>()!.mirror = rig.RightMirror.Image;
         hud.Display.CameraButton.BindClick(rig.CameraView, nameof(Longhaul.Game.Cameras.KestaCameraView.CameraChange));

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Longhaul.Game.State;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Paths;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.Vehicles;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>
+/// A way out for a rig that cannot drive on: wedged or jack-knifed (the player drives but it gets
+/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover" (the HUD button and
+/// the recover key), which puts the rig back in its lane where it was last on the road, upright and
+/// straight, aligned along the route, its cargo restored, at the cost of some seconds of the countdown.
+/// </summary>
+public sealed class RigRecovery : Behaviour
+{
+    /// <summary>Seconds of driving without getting <see cref="StuckDistance"/> metres anywhere that count as stuck.</summary>
+    public const float StuckSeconds = 10;
+
+    public const float StuckDistance = 2;
+
+    /// <summary>Degrees the cab may lean before it counts as lying on its side.</summary>
+    public const float TiltLimit = 60;
+
+    /// <summary>Seconds of driving after coupling, and after each time the rig is put down, with no offer.</summary>
+    public const float GraceSeconds = 10;
+
+    /// <summary>Seconds a recovery takes from the countdown.</summary>
+    public const float TimeCost = 10;
+
+    /// <summary>Degrees of trailer swing past which the rig is jack-knifed: it may still creep, but it gets nowhere.</summary>
+    public const float JackKnifeSwing = 60;
+
+    /// <summary>Metres either side of the lane's middle, and above or below it, that still count as on the road.</summary>
+    public const float RoadReach = 3.5f;
+
+    private const float RoadHeight = 2;
+
+    /// <summary>Degrees upright, straight and along the route that a rig may be off and still count as a place to put it back.</summary>
+    private const float GoodTilt = 25;
+    private const float GoodSwing = 30;
+    private const float GoodHeading = 50;
+
+    /// <summary>Put down a little above the lane, to settle on its springs.</summary>
+    private const float DropHeight = 0.15f;
+
+    private const float SettleSeconds = 0.2f;
+
+    /// <summary>The lane's middle from the start to the destination.</summary>
+    public List<Vector3> route = [];
+
+    /// <summary>Shown while a recovery is offered.</summary>
+    public SceneObject? recoverButton;
+
+    private GameRun _game = null!;
+    private InputSystem _input = null!;
+    private Log _log = null!;
+    private Polyline? _line;
+    private int _segment;
+    private float? _goodDistance;
+    private Vector3 _anchor;
+    private float _stuckSeconds;
+    private float _drivenSeconds;
+
+    /// <summary>True while the button is up and the key works.</summary>
+    public bool IsOffered { get; private set; }
+
+    /// <summary>How many times the rig was recovered in this attempt.</summary>
+    public int Recoveries { get; private set; }
+
+    /// <summary>Metres along the route of the place a recovery would put the rig, if one has been seen.</summary>
+    public float? LastGoodDistance => _goodDistance;
+
+    protected override void OnCreate()
+    {
+        _game = GameRun.Of(Run);
+        _input = Run.Systems.Get<InputSystem>();
+        _log = Run.Log;
+    }
+
+    protected override void OnFirstFrame() => recoverButton?.SetActive(false);
+
+    protected override void OnPhysicsStep()
+    {
+        if (Truck is not { } truck || !Watching())
+        {
+            Rest();
+            return;
+        }
+        var step = Clock.FixedStep;
+        _drivenSeconds += step;
+        var position = truck.Transform.Position;
+        if (Vector3.Distance(position, _anchor) > StuckDistance && !JackKnifed)
+        {
+            _anchor = position;
+            _stuckSeconds = 0;
+        }
+        else if (Driving(truck))
+        {
+            _stuckSeconds += step;
+        }
+        NoteGoodPlace(truck);
+        var lying = Tilt(truck.Transform) > TiltLimit;
+        Offer(_drivenSeconds >= GraceSeconds && (lying || _stuckSeconds >= StuckSeconds));
+    }
+
+    protected override void OnFrame()
+    {
+        // A page opened between physics steps (the pause page stops them) takes the offer away at once.
+        if (IsOffered && !Watching())
+            Rest();
+        if (IsOffered && _input.WasPressed(InputKey.Recover))
+            Recover();
+    }
+
+    /// <summary>Puts the rig back on the road, if a recovery is offered.</summary>
+    public void Recover()
+    {
+        if (!IsOffered || Truck is not { } truck || Line is not { } line)
+            return;
+        var distance = _goodDistance ?? line.DistanceAlong(line.NearestSegment(truck.Transform.Position, 0, line.SegmentCount), truck.Transform.Position);
+        var (point, heading) = line.At(distance);
+        var rotation = Transform.LookRotation(heading, Vector3.UnitY);
+        RigPlacement.Place(_game, truck, point + Vector3.UnitY * DropHeight, rotation);
+        if (_game.LevelData is { } level)
+            level.timeToReach = MathF.Max(0, level.timeToReach - TimeCost);
+        Recoveries++;
+        _log.Info($"Recovered the rig {distance:0} m along the route ({Recoveries} so far)");
+        CallLater(nameof(Settle), SettleSeconds);
+        Rest();
+    }
+
+    private void Settle() => RigPlacement.Settle(_game, Truck);
+
+    private SceneObject? Truck => _game.GameManager?.myTruck;
+
+    private Polyline? Line => route.Count < 2 ? null : _line ??= new Polyline(route.ToArray(), closed: false);
+
+    /// <summary>Only a coupled rig out on its drive, with no page up and its driver at the wheel.</summary>
+    private bool Watching()
+    {
+        if (_game.GameManager is not { } manager || _game.TrailerTrigger is not { trailerAttached: true })
+            return false;
+        if (manager.isLevelComplete || manager.isLevelFail || manager.isPreLevelFail)
+            return false;
+        if (PageUp(manager.pausePage) || PageUp(manager.levelFailPage) || PageUp(manager.preLevelFailPage) || PageUp(manager.levelCompletePage))
+            return false;
+        return Truck?.GetComponent<Vehicle>() is { ControlEnabled: true } && Truck.GetComponent<RigidBody>() is { Kinematic: false };
+    }
+
+    private bool JackKnifed => Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > JackKnifeSwing;
+
+    private HitchJoint? Hitch => _game.TrailerTrigger?.truckTrailer?.GetComponent<HitchJoint>();
+
+    private static bool PageUp(SceneObject? page) => page is { ActiveSelf: true };
+
+    /// <summary>The driver asks the truck to move: throttle, or brake, which reverses at a standstill.</summary>
+    private bool Driving(SceneObject truck)
+    {
+        var input = truck.GetComponent<Vehicle>()?.Input ?? _input.Driving;
+        return input.Throttle > 0 || input.Brake > 0;
+    }
+
+    private void NoteGoodPlace(SceneObject truck)
+    {
+        if (Line is not { } line)
+            return;
+        var transform = truck.Transform;
+        var position = transform.Position;
+        _segment = line.NearestSegment(position, Math.Max(0, _segment - 10), 21);
+        var nearest = line.ClosestPoint(_segment, position);
+        if (Vector3.DistanceSquared(nearest, position) > 400)
+        {
+            _segment = line.NearestSegment(position, 0, line.SegmentCount);
+            nearest = line.ClosestPoint(_segment, position);
+        }
+        var offset = position - nearest;
+        if (MathF.Abs(offset.Y) > RoadHeight || new Vector2(offset.X, offset.Z).Length() > RoadReach || Tilt(transform) > GoodTilt)
+            return;
+        if (Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > GoodSwing)
+            return;
+        var along = line.DistanceAlong(_segment, position);
+        var heading = line.At(along).Heading;
+        if (Degrees(Flat(transform.Forward), Flat(heading)) > GoodHeading)
+            return;
+        _goodDistance = along;
+    }
+
+    private void Offer(bool offered)
+    {
+        if (offered == IsOffered)
+            return;
+        IsOffered = offered;
+        recoverButton?.SetActive(offered);
+    }
+
+    /// <summary>No offer, and the watch starts again: while a page is up, and after the rig is put down.</summary>
+    private void Rest()
+    {
+        Offer(false);
+        _stuckSeconds = 0;
+        _drivenSeconds = 0;
+        if (Truck is { } truck)
+            _anchor = truck.Transform.Position;
+    }
+
+    private static float Tilt(Transform transform) => MathF.Acos(Math.Clamp(transform.Up.Y, -1, 1)) * 180 / MathF.PI;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Degrees(Vector2 a, Vector2 b)
+    {
+        if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f)
+            return 180;
+        return MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1, 1)) * 180 / MathF.PI;
+    }
+}
