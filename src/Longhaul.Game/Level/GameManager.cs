@@ -57,6 +57,7 @@ public sealed partial class GameManager : Behaviour
     private GameRun _game = null!;
     private Log _log = null!;
     private IPreferenceStore _prefs = null!;
+    private bool _helpThisDrive;
 
     /// <summary>The level being played: the testing level, or the level selection's choice.</summary>
     public int LevelNumber => isTesting || _game.LevelSelection is null ? testingLevel : _game.LevelSelection.levelNumber;
@@ -154,7 +155,10 @@ public sealed partial class GameManager : Behaviour
     {
         instruction_1?.SetActive(false);
         if (_prefs.GetString("HELP") == "false")
+        {
+            _helpThisDrive = true;
             ShowFirstHelp();
+        }
     }
 
     public void ShowInstruction_2()
@@ -165,7 +169,13 @@ public sealed partial class GameManager : Behaviour
         instruction_2?.SetActive(true);
     }
 
-    public void HideInstruction_2() => instruction_2?.SetActive(false);
+    public void HideInstruction_2()
+    {
+        instruction_2?.SetActive(false);
+        // The first drive's help comes back once coupled, now pointing at the accelerator.
+        if (_helpThisDrive)
+            ShowFirstHelp();
+    }
 
     private void ShowInstruction_1()
     {
@@ -175,6 +185,9 @@ public sealed partial class GameManager : Behaviour
 
     private void ShowFirstHelp()
     {
+        CancelCalls(nameof(ShowHandHelp));
+        CancelCalls(nameof(DisableAllStartHelp));
+        handHelp?.SetActive(false);
         help?.SetActive(true);
         CallLater(nameof(ShowHandHelp), 3);
     }

@@ -36,11 +36,13 @@ public static class DrivingHud
         var t = root.Transform;
         var display = DriveDisplayBuilder.Build(kit, t, truckNames);
         var controls = DrivingControlsBuilder.Build(kit, t);
-        var help = PromptBuilder.Help(kit, t, "Hold the pedal to drive!");
+        var help = PromptBuilder.Help(kit, t,
+            new HelpSpot(DrivingControlsBuilder.BrakePress, "Hold S or the brake to reverse!\nC changes the view."),
+            new HelpSpot(DrivingControlsBuilder.AcceleratorPress, "Hold W or the pedal to drive!\nC changes the view."));
         var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",
-            "Reverse straight back into the trailer behind you.\nOnce stopped, press S or Down to reverse.");
+            "Back straight into the trailer behind you:\nstop, then hold S, Down or the brake.");
         var instruction2 = PromptBuilder.Instruction(kit, t, "Instruction2", HudIcons.Clock(kit.Sprites), "Deliver the cargo",
-            "Haul the cargo to the destination before the time\nruns out. Pass the save points and don't crash!");
+            "Reach the destination before time runs out.\nPass the save points, and don't crash!");
         var preLevelFail = ResultPagesBuilder.PreLevelFail(kit, t);
         var levelFail = ResultPagesBuilder.LevelFail(kit, t);
         var levelComplete = ResultPagesBuilder.LevelComplete(kit, t);

@@ -27,6 +27,12 @@ internal static class HudWiring
 
         hud.Instruction1.Close.BindClick(manager, nameof(GameManager.HideInstruction_1));
         hud.Instruction2.Close.BindClick(manager, nameof(GameManager.HideInstruction_2));
+        foreach (var instruction in new[] { hud.Instruction1, hud.Instruction2 })
+        {
+            var banner = instruction.Panel.AddComponent<InstructionBanner>();
+            banner.close = instruction.Close;
+            banner.hurryWarning = hud.Display.OutOfTimeTxt.SceneObject;
+        }
         hud.Display.PauseButton.BindClick(manager, nameof(GameManager.PauseClick));
         hud.Pause.Resume.BindClick(manager, nameof(GameManager.ResumeClick));
         hud.Pause.PauseRetry.BindClick(manager, nameof(GameManager.PauseRetryClick));
