@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longhaul.Runtime.Hosting;
 using Longhaul.Game.Tests.Support;
+using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
