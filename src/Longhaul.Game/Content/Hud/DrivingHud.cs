@@ -47,6 +47,24 @@ public static class DrivingHud
         var levelFail = ResultPagesBuilder.LevelFail(kit, t);
         var levelComplete = ResultPagesBuilder.LevelComplete(kit, t);
         var pause = PausePageBuilder.Build(kit, t);
-        return new HudParts(canvas, display, controls, help, instruction1, instruction2, preLevelFail, levelFail, levelComplete, pause);
+        var extras = DriveExtrasBuilder.Build(kit, display.Root.Transform);
+        WireDisplay(display, extras, controls, help, [preLevelFail.Page, levelFail.Page, levelComplete.Page, pause.Page]);
+        return new HudParts(canvas, display, controls, help, instruction1, instruction2, preLevelFail, levelFail, levelComplete, pause, extras);
+    }
+
+    /// <summary>The display's own behaviours: the speedometer, the toasts and cargo count, the controls that make way for the keyboard, the warning under the pages.</summary>
+    private static void WireDisplay(DriveDisplayParts display, DriveExtrasParts extras, DrivingControlParts controls, HelpParts help, SceneObject[] pages)
+    {
+        var speedometer = extras.Speedometer.AddComponent<Speedometer>();
+        (speedometer.speedText, speedometer.unitText) = (extras.SpeedText, extras.SpeedUnitText);
+        var toasts = display.Root.AddComponent<DriveToasts>();
+        (toasts.toast, toasts.toastText, toasts.cargoPanel, toasts.cargoText) = (extras.Toast, extras.ToastText, extras.CargoPanel, extras.CargoText);
+        var byDevice = display.Root.AddComponent<ControlsByDevice>();
+        byDevice.controls = controls.Root;
+        byDevice.pedals = [.. controls.Root.GetComponentsInChildren<TouchPedal>()];
+        var hurry = display.Root.AddComponent<HurryUnderPages>();
+        (hurry.warning, hurry.pages) = (display.OutOfTimeTxt.SceneObject, pages);
+        if (help.Help.GetComponent<HelpPointer>() is { } pointer)
+            pointer.controls = controls.Root;
     }
 }

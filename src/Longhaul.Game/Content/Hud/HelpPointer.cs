@@ -25,6 +25,9 @@ public sealed class HelpPointer : Behaviour
     public UiImage? pointer;
     public UiImage? hand;
 
+    /// <summary>The on-screen controls; while they make way for the keyboard the hand has nothing to point at and hides.</summary>
+    public SceneObject? controls;
+
     private GameRun _game = null!;
     private HelpSpot? _shown;
 
@@ -35,7 +38,12 @@ public sealed class HelpPointer : Behaviour
 
     protected override void OnActivate() => Point();
 
-    protected override void OnFrame() => Point();
+    protected override void OnFrame()
+    {
+        Point();
+        if (hand is not null)
+            hand.Enabled = controls is not { ActiveSelf: false };
+    }
 
     private void Point()
     {

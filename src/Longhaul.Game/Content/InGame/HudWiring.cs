@@ -51,6 +51,7 @@ internal static class HudWiring
         fail.totalCoinsText = hud.LevelFail.FailCoinsText;
         hud.LevelFail.Retry.BindClick(fail, nameof(LevelFail.RetryClick));
         hud.LevelFail.SkipLevel.BindClick(fail, nameof(LevelFail.skiplevel));
+        hud.LevelFail.Home.BindClick(manager, nameof(GameManager.HomeClick));
 
         var second = hud.PreLevelFail.Page.AddComponent<PreLevelFail>();
         second.youCrashed = hud.PreLevelFail.YouCrashed;
