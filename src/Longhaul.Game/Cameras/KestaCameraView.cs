@@ -16,11 +16,11 @@ public sealed class KestaCameraView : Behaviour
 {
     private const float TweenTime = 0.5f;
 
-    /// <summary>How far back the trailer coupling pulls the camera (its local z), to frame truck and trailer.</summary>
-    public const float CoupledDistance = -12;
+    /// <summary>Where the trailer coupling moves the camera, in its parent's space: behind and above the whole rig.</summary>
+    public static Vector3 CoupledPlace => RigFraming.Coupled.Place;
 
     /// <summary>The turn the trailer coupling gives the camera, in its parent's space.</summary>
-    public static readonly Vector3 CoupledTurn = new(30, 50, -4);
+    public static Vector3 CoupledTurn => RigFraming.Coupled.TurnAngles;
 
     /// <summary>The pivot's tilt in the cab view.</summary>
     public static readonly Vector3 DriverPivotTilt = new(15, 0, 0);
@@ -86,9 +86,8 @@ public sealed class KestaCameraView : Behaviour
         _log.Info("Default");
         if (_game.TrailerTrigger is { } trailer && trailer.IsAlive() && trailer.trailerAttached)
         {
-            // Back to the coupling's framing: the default place pulled back, turned as the coupling turned it.
-            // (Local (0, 0, -12) with the turn kept would sit on the trailer's tail, among the cargo.)
-            Tween.MoveLocal(SceneObject, _defaultPosition with { Z = CoupledDistance }, TweenTime, _easetypeEffect);
+            // Back to the coupling's framing. (Local (0, 0, -12) with the turn kept would sit on the trailer's tail, among the cargo.)
+            Tween.MoveLocal(SceneObject, CoupledPlace, TweenTime, _easetypeEffect);
             Tween.RotateLocal(SceneObject, CoupledTurn, TweenTime, _easetypeEffect);
         }
         else

@@ -57,6 +57,7 @@ public sealed partial class GameManager : Behaviour
     private GameRun _game = null!;
     private Log _log = null!;
     private IPreferenceStore _prefs = null!;
+    private bool _helpThisDrive;
 
     // The attempt the scene was built for; a scene built without one follows the testing fields and the menu's slots.
     private LevelAttempt? _attempt;
@@ -158,7 +159,10 @@ public sealed partial class GameManager : Behaviour
     {
         instruction_1?.SetActive(false);
         if (_prefs.GetString("HELP") == "false")
+        {
+            _helpThisDrive = true;
             ShowFirstHelp();
+        }
     }
 
     public void ShowInstruction_2()
@@ -169,7 +173,13 @@ public sealed partial class GameManager : Behaviour
         instruction_2?.SetActive(true);
     }
 
-    public void HideInstruction_2() => instruction_2?.SetActive(false);
+    public void HideInstruction_2()
+    {
+        instruction_2?.SetActive(false);
+        // The first drive's help comes back once coupled, now pointing at the accelerator.
+        if (_helpThisDrive)
+            ShowFirstHelp();
+    }
 
     private void ShowInstruction_1()
     {
@@ -179,6 +189,9 @@ public sealed partial class GameManager : Behaviour
 
     private void ShowFirstHelp()
     {
+        CancelCalls(nameof(ShowHandHelp));
+        CancelCalls(nameof(DisableAllStartHelp));
+        handHelp?.SetActive(false);
         help?.SetActive(true);
         CallLater(nameof(ShowHandHelp), 3);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Audio;
+using Longhaul.Game.Cameras;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
@@ -77,8 +78,8 @@ public sealed class TrailerTrigger : Behaviour
         if (_myCamera is { } rig && rig.Transform.ChildCount > 0 && rig.Transform.GetChild(0).ChildCount > 0)
         {
             var camera = rig.Transform.GetChild(0).GetChild(0);
-            camera.LocalEulerAngles = new Vector3(30, 50, -4);
-            Tween.MoveLocal(camera.SceneObject, TweenTarget.Z(-12), 1, Ease.Linear);
+            camera.LocalEulerAngles = KestaCameraView.CoupledTurn;
+            Tween.MoveLocal(camera.SceneObject, KestaCameraView.CoupledPlace, 1, Ease.Linear);
         }
         CallLater(nameof(EnableOriginalTrailer), 0.5f);
         AudioClipManager.Instance(_game)?.Play(3);

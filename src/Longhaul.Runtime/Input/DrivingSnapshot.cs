@@ -5,6 +5,10 @@ internal readonly record struct DrivingSnapshot(float Throttle, float Brake, flo
 {
     public static DrivingSnapshot Of(DrivingInput input) => new(input.Throttle, input.Brake, input.Steering, input.Handbrake);
 
+    /// <summary>Whether any control is held further than in the earlier snapshot: a key or a pedal newly pressed.</summary>
+    public bool PressesBeyond(DrivingSnapshot earlier) =>
+        Throttle > earlier.Throttle || Brake > earlier.Brake || MathF.Abs(Steering) > MathF.Abs(earlier.Steering) || (Handbrake && !earlier.Handbrake);
+
     /// <summary>Writes the controls that differ from the earlier snapshot, leaving the others as they are.</summary>
     public void CopyChangesTo(DrivingInput input, DrivingSnapshot earlier)
     {

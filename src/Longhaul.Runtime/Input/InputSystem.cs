@@ -17,6 +17,9 @@ public sealed class InputSystem : RunSystem
     /// <summary>The finger the mouse plays when the platform has no touch screen.</summary>
     public const int MouseFingerId = 0;
 
+    /// <summary>Pixels the mouse must travel before it counts as used, so a resting hand's jitter does not.</summary>
+    private const float MouseMoveSlack = 4;
+
     private readonly ContactTracker _contacts = new();
     private readonly bool[] _queuedKeys = new bool[Enum.GetValues<InputKey>().Length];
     private readonly bool[] _pressedKeys = new bool[Enum.GetValues<InputKey>().Length];
@@ -25,6 +28,8 @@ public sealed class InputSystem : RunSystem
     private DrivingSnapshot _lastDevices;
     private readonly HashSet<object> _deviceHolders = [];
     private Vector2 _screenSize = new(1280, 720);
+    private Vector2? _mouse;
+    private bool _mouseMoved;
 
     /// <summary>Input runs first in every phase, so everything else sees this frame's input.</summary>
     public override int Order => -1000;
@@ -73,6 +78,12 @@ public sealed class InputSystem : RunSystem
     /// <summary>Whether the window has the player's attention; the host clears it when focus moves elsewhere.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>What the player used last; a finger, a click or a move of the mouse counts as the pointer.</summary>
+    public InputOrigin LastUsed { get; private set; } = InputOrigin.Pointer;
+
+    /// <summary>True in the frame in which a keyboard or gamepad control was newly pressed or pushed further.</summary>
+    public bool DeviceControlPressed { get; private set; }
+
     /// <summary>This frame's fingers, in the order they came down.</summary>
     public IReadOnlyList<TouchPoint> TouchList => _contacts.Touches;
 
@@ -101,6 +112,8 @@ public sealed class InputSystem : RunSystem
     /// <summary>The mouse as finger <see cref="MouseFingerId"/>: down while the button is held.</summary>
     public void SetMouse(Vector2 position, bool buttonDown)
     {
+        _mouseMoved |= _mouse is { } last && Vector2.Distance(last, position) > MouseMoveSlack;
+        _mouse = position;
         if (buttonDown)
             _contacts.Press(MouseFingerId, position);
         else
@@ -130,6 +143,12 @@ public sealed class InputSystem : RunSystem
         var devices = DrivingSnapshot.Of(Devices);
         if (!DevicesHeld)
             devices.CopyChangesTo(Driving, _lastDevices);
+        DeviceControlPressed = devices.PressesBeyond(_lastDevices);
+        if (devices != _lastDevices)
+            LastUsed = InputOrigin.Devices;
+        if (_mouseMoved || _contacts.Touches.Any(t => t.Phase == TouchStage.Began))
+            LastUsed = InputOrigin.Pointer;
+        _mouseMoved = false;
         _lastDevices = devices;
     }
 }

@@ -17,6 +17,7 @@ public sealed class Vehicle : Component
     private const float StandstillSpeed = 0.5f;
 
     private WheelSet _wheels = new();
+    private Gearbox _gearbox = new();
     private RigidBody? _body;
     private float _steer;
     private float _brakeInput;
@@ -138,6 +139,15 @@ public sealed class Vehicle : Component
 
     public bool Reversing { get; private set; }
 
+    /// <summary>-1 reversing, 1 to <see cref="Gearbox.Gears"/> forwards.</summary>
+    public int Gear => _gearbox.Gear;
+
+    /// <summary>Engine revolutions per minute, from idle to <see cref="Gearbox.MaxRpm"/>.</summary>
+    public float EngineRpm => _gearbox.Rpm;
+
+    /// <summary>How many gear changes the truck has made.</summary>
+    public int GearChanges => _gearbox.Changes;
+
     /// <summary>The brake applied in the last step, 0 to 1, the hold at a standstill and the handbrake included; a towed trailer brakes with it.</summary>
     public float BrakeLevel { get; private set; }
 
@@ -197,6 +207,7 @@ public sealed class Vehicle : Component
         Throttle = MathF.Abs(drive) / MaxDriveForce;
         // The handbrake is the rig's parking brake: a towed trailer's brakes go on with it, or its weight pushes the truck on.
         BrakeLevel = handbrake ? 1 : MaxBrakeForce > 0 ? braking / MaxBrakeForce : 0;
+        _gearbox.Update(speed, Throttle, Reversing, TopSpeed);
 
         var fade = Math.Clamp(MathF.Abs(speed) / SteerFadeSpeed, 0, 1);
         var lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * fade;
@@ -213,6 +224,7 @@ public sealed class Vehicle : Component
     protected override void OnCopied()
     {
         _wheels = new WheelSet();
+        _gearbox = new Gearbox();
         _body = null;
         _steer = 0;
     }

@@ -207,12 +207,11 @@ public class CameraViewTests
             hitch = hitchObject.AddComponent<RigidBody>();
             hitch.Kinematic = true;
         });
-        var home = rig.Camera.LocalPosition;
         game.Step(3);
         hitch.Teleport(Vector3.UnitY, Quaternion.Identity);
         game.StepSeconds(1.5f);
         Assert.True(rig.Trailer.trailerAttached);
-        Near(home with { Z = KestaCameraView.CoupledDistance }, rig.Camera.LocalPosition);
+        Near(KestaCameraView.CoupledPlace, rig.Camera.LocalPosition);
         var coupled = rig.Camera.LocalRotation;
 
         // Long, driver, default; or long, driver, default, long, driver (ending in the cab).
@@ -221,7 +220,7 @@ public class CameraViewTests
             rig.Rig.CameraView.DefaultCamera();
         game.StepSeconds(Settled);
 
-        Near(home with { Z = KestaCameraView.CoupledDistance }, rig.Camera.LocalPosition);
+        Near(KestaCameraView.CoupledPlace, rig.Camera.LocalPosition);
         SameTurn(coupled, rig.Camera.LocalRotation);
         SameTurn(EulerAngles.ToQuaternion(KestaCameraView.CoupledTurn), rig.Camera.LocalRotation);
         var camera = rig.Rig.Camera;
@@ -232,4 +231,31 @@ public class CameraViewTests
             Assert.True(seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }, $"{point} is seen at {seen}");
         }
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 3)]
+    public void The_default_view_looks_down_the_road_from_behind_and_above_with_the_rig_in_the_middle(bool coupled, int presses)
+    {
+        using var game = new GameHarness();
+        var rig = CameraRigFixture.Load(game);
+        if (coupled)
+        {
+            rig.Trailer.trailerAttached = true;
+            rig.Rig.CameraView.DefaultCamera();
+        }
+        PressViewKey(game, presses);
+        game.StepSeconds(Settled);
+
+        var camera = rig.Rig.Camera;
+        var truck = rig.Truck.Transform;
+        var aheadOnTheRoad = camera.WorldToViewport(truck.TransformPoint(new Vector3(0, -TruckStartHeight, 60)));
+        Assert.True(aheadOnTheRoad is { Z: > 0, X: > 0.45f and < 0.55f, Y: > 0.6f and < 0.85f }, $"the road 60 m ahead is seen at {aheadOnTheRoad}");
+        var cab = camera.WorldToViewport(truck.TransformPoint(new Vector3(0, 2.5f, 2)));
+        Assert.True(cab is { Z: > 0, X: > 0.45f and < 0.55f, Y: > 0.3f and < 0.6f }, $"the cab is seen at {cab}");
+        Assert.True(camera.Transform.Position.Y - truck.Position.Y > 6, "the camera looks down on the rig");
+    }
+
+    private static float TruckStartHeight => CameraRigFixture.TruckStart.Y;
 }

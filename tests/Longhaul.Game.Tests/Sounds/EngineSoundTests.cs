@@ -66,18 +66,47 @@ public class EngineSoundTests
         Assert.Equal(rig.Engine.IdleVolume, rig.Source.Volume, 2);
     }
 
+    /// <summary>The pitch of the engine at these revolutions with the throttle shut.</summary>
+    private static float PitchAt(EngineSound engine, float rpm) =>
+        engine.IdlePitch + (engine.MaxRpmPitch - engine.IdlePitch) * (rpm - Gearbox.IdleRpm) / (Gearbox.MaxRpm - Gearbox.IdleRpm);
+
     [Theory]
-    [InlineData(0.25f)]
-    [InlineData(0.5f)]
-    [InlineData(1f)]
-    [InlineData(-0.2f)]
-    public void The_pitch_rises_with_the_speed_either_way_up_to_the_top_speed_pitch(float shareOfTopSpeed)
+    [InlineData(3f, 1)]
+    [InlineData(6f, 3)]
+    [InlineData(14f, 5)]
+    [InlineData(25f, 6)]
+    [InlineData(-2f, -1)]
+    public void The_pitch_follows_the_revolutions_of_the_gear_the_truck_is_in(float speed, int gear)
     {
         using var rig = new Rig();
-        rig.Hold(shareOfTopSpeed * rig.Truck.TopSpeed, 3);
-        var engine = rig.Engine;
-        var expected = engine.IdlePitch + (engine.TopSpeedPitch - engine.IdlePitch) * MathF.Abs(shareOfTopSpeed);
-        Assert.Equal(expected, rig.Source.Pitch, 2);
+        rig.Hold(speed, 3);
+        Assert.Equal(gear, rig.Truck.Gear);
+        var rpm = Gearbox.MaxRpm * MathF.Abs(speed) / Gearbox.GearTopSpeed(Math.Abs(gear), rig.Truck.TopSpeed);
+        Assert.Equal(PitchAt(rig.Engine, Math.Clamp(rpm, Gearbox.IdleRpm, Gearbox.MaxRpm)), rig.Source.Pitch, 2);
+    }
+
+    [Fact]
+    public void A_change_up_is_heard_as_a_fall_in_pitch_and_a_dip_in_volume_while_the_clutch_is_out()
+    {
+        using var rig = new Rig();
+        rig.Controls.Throttle = 1;
+        var pitches = new List<(int Changes, float Pitch, float Volume)>();
+        // Gathering speed steadily, as a truck pulls away: 1.5 m/s each second, through the first two changes.
+        for (var i = 0; i < 6 * 50; i++)
+        {
+            rig.Hold(i * 0.03f, 1f / 50);
+            pitches.Add((rig.Truck.GearChanges, rig.Source.Pitch, rig.Source.Volume));
+        }
+        Assert.True(rig.Truck.GearChanges >= 2, $"only {rig.Truck.GearChanges} gear changes");
+        foreach (var change in new[] { 1, 2 })
+        {
+            var at = pitches.FindIndex(p => p.Changes == change);
+            var before = pitches[at - 1];
+            var after = pitches[Math.Min(at + 20, pitches.Count - 1)];
+            Assert.True(after.Pitch < before.Pitch - 0.1f, $"change {change}: the pitch went from {before.Pitch} to {after.Pitch}");
+            var dip = pitches.Skip(at).Take(12).Min(p => p.Volume);
+            Assert.True(dip < before.Volume - 0.05f, $"change {change}: the volume only fell from {before.Volume} to {dip}");
+        }
     }
 
     [Fact]
@@ -87,7 +116,8 @@ public class EngineSoundTests
         rig.Hold(0, 1);
         rig.Controls.Throttle = 1;
         rig.Hold(0, 2);
-        Assert.Equal(rig.Engine.IdlePitch + rig.Engine.ThrottlePitch, rig.Source.Pitch, 2);
+        // The engine revs against the slipping clutch, and the throttle adds its own rise.
+        Assert.Equal(PitchAt(rig.Engine, Gearbox.ShiftDownRpm) + rig.Engine.ThrottlePitch, rig.Source.Pitch, 2);
         Assert.Equal(rig.Engine.FullVolume, rig.Source.Volume, 2);
         rig.Controls.Throttle = 0;
         rig.Hold(0, 2);
@@ -101,9 +131,9 @@ public class EngineSoundTests
         rig.Hold(0, 1);
         rig.Hold(rig.Truck.TopSpeed, 0.1f);
         var soon = rig.Source.Pitch;
-        Assert.InRange(soon, rig.Engine.IdlePitch + 0.05f, rig.Engine.TopSpeedPitch - 0.3f);
+        Assert.InRange(soon, rig.Engine.IdlePitch + 0.05f, rig.Engine.MaxRpmPitch - 0.3f);
         rig.Hold(rig.Truck.TopSpeed, 0.5f);
-        Assert.InRange(rig.Source.Pitch, soon + 0.1f, rig.Engine.TopSpeedPitch);
+        Assert.InRange(rig.Source.Pitch, soon + 0.1f, rig.Engine.MaxRpmPitch);
     }
 
     [Fact]

@@ -43,6 +43,44 @@ public class KeyAndDrivingTests
         Assert.Equal((0f, 1f, 0f, true), (input.Driving.Throttle, input.Driving.Brake, input.Driving.Steering, input.Driving.Handbrake));
     }
 
+    [Fact]
+    public void The_input_knows_whether_keys_or_the_pointer_were_used_last_and_when_a_key_newly_drives()
+    {
+        using var harness = Harness.Strict(0.1f);
+        var input = harness.Input();
+        harness.Step();
+        Assert.Equal((InputOrigin.Pointer, false), (input.LastUsed, input.DeviceControlPressed));
+
+        input.Devices.Throttle = 1;
+        harness.Step();
+        Assert.Equal((InputOrigin.Devices, true), (input.LastUsed, input.DeviceControlPressed));
+        harness.Step();
+        Assert.Equal((InputOrigin.Devices, false), (input.LastUsed, input.DeviceControlPressed));
+
+        // Letting a key go is no new press, but it is still the keyboard.
+        input.Devices.Throttle = 0;
+        harness.Step();
+        Assert.Equal((InputOrigin.Devices, false), (input.LastUsed, input.DeviceControlPressed));
+
+        input.PressContact(3, new System.Numerics.Vector2(100, 100));
+        harness.Step();
+        Assert.Equal(InputOrigin.Pointer, input.LastUsed);
+        input.ReleaseContact(3);
+        input.Devices.Handbrake = true;
+        harness.Step();
+        Assert.Equal((InputOrigin.Devices, true), (input.LastUsed, input.DeviceControlPressed));
+
+        // A mouse that only rests where it is does not count; one that moves does.
+        input.SetMouse(new System.Numerics.Vector2(200, 200), buttonDown: false);
+        harness.Step();
+        input.SetMouse(new System.Numerics.Vector2(201, 200), buttonDown: false);
+        harness.Step();
+        Assert.Equal(InputOrigin.Devices, input.LastUsed);
+        input.SetMouse(new System.Numerics.Vector2(260, 200), buttonDown: false);
+        harness.Step();
+        Assert.Equal(InputOrigin.Pointer, input.LastUsed);
+    }
+
     private sealed class KeyReader : Behaviour
     {
         public readonly List<string> Seen = [];

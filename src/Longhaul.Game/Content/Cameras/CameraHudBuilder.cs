@@ -53,8 +53,23 @@ internal static class CameraHudBuilder
         var image = SceneObject.Create("DriverModeImg", canvas.Transform).AddComponent<UiImage>();
         image.Rect.Stretch();
         image.Sprite = CameraSprites.Cab(canvas.SceneObject.Run);
+        var gauges = image.SceneObject.AddComponent<CabGauges>();
+        gauges.speedNeedle = DialNeedle(image, "SpeedNeedle", CameraSprites.SpeedDial);
+        gauges.rpmNeedle = DialNeedle(image, "RpmNeedle", CameraSprites.RpmDial);
         image.SceneObject.SetActive(false);
         return image.SceneObject;
+    }
+
+    /// <summary>A needle pivoting on a dial's middle; the frame is stretched over the screen, so the dial is found by its share of the frame.</summary>
+    private static SceneObject DialNeedle(UiImage cab, string name, Vector2 dial)
+    {
+        var needle = SceneObject.Create(name, cab.Transform).AddComponent<UiImage>();
+        needle.Sprite = CameraSprites.Needle(cab.SceneObject.Run);
+        needle.CatchesPointer = false;
+        var frame = new Vector2(CameraSprites.CabWidth, CameraSprites.CabHeight);
+        var scale = DesignSize.Y / frame.Y;
+        needle.Rect.Arrange(dial / frame, Vector2.Zero, new Vector2(12, 64) * scale * 0.42f, new Vector2(0.5f, 0.09f));
+        return needle.SceneObject;
     }
 
     private static UiCanvas Canvas(Scene scene, string name, int order)

@@ -7,22 +7,13 @@ using Longhaul.Runtime.Vehicles;
 namespace Longhaul.Game.Content.Cameras;
 
 /// <summary>
-/// Builds the driving camera rig and its HUD. The camera starts high behind and to the left of the
-/// truck, so the trailer waiting behind it is in view; when the trailer couples it is turned to
-/// (30, 50, -4) and pulled to 12 m, which from this place frames truck and trailer from the rear
-/// quarter. The pivot starts at the cab view's tilt, so no view changes its tilt for good.
+/// Builds the driving camera rig and its HUD. The camera starts high and straight behind the truck,
+/// so the trailer waiting behind it is in view; when the trailer couples it closes in behind and
+/// above the rig (<see cref="RigFraming"/>). The pivot starts at the cab view's tilt, so no view
+/// changes its tilt for good.
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>
-    /// The camera's place in the tilted pivot's space: about 14 m up, 25 m back and 10 m left of the
-    /// truck. The coupling keeps its x and y, which is what frames the coupled rig.
-    /// </summary>
-    public static readonly Vector3 CameraStart = new(-10, 7, -28);
-
-    /// <summary>Where the camera looks at first: between the truck and the trailer waiting behind it.</summary>
-    public static readonly Vector3 LookStart = new(0, 1, -7);
-
     /// <summary>The point above the truck's origin (on the ground under it) that the long view looks at.</summary>
     public static readonly Vector3 LookAt = new(0, 2.2f, 0);
 
@@ -49,8 +40,8 @@ public static class CameraRigBuilder
         var tilt = EulerAngles.ToQuaternion(new Vector3(PivotPitch, 0, 0));
         pivot.Transform.LocalRotation = tilt;
         var cameraObject = SceneObject.Create("Main Camera", pivot.Transform);
-        cameraObject.Transform.LocalPosition = CameraStart;
-        cameraObject.Transform.LocalRotation = LevelLook(tilt, CameraStart, LookStart);
+        cameraObject.Transform.LocalPosition = RigFraming.Coupling.Place;
+        cameraObject.Transform.LocalRotation = RigFraming.Coupling.Turn;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarPlane = 900;

@@ -11,20 +11,30 @@ namespace Longhaul.Game.Content.Cameras;
 /// </summary>
 internal static class CameraSprites
 {
-    private const int CabWidth = 640;
-    private const int CabHeight = 360;
+    public const int CabWidth = 640;
+    public const int CabHeight = 360;
+
+    /// <summary>The dials' middles and radius in the cab frame's pixels, counted from its bottom-left; the needles turn on them.</summary>
+    public static readonly Vector2 SpeedDial = new(164, 84);
+
+    public static readonly Vector2 RpmDial = new(264, 84);
+
+    public const float DialRadius = 32;
 
     private static readonly UiColor Trim = UiColor.FromBytes(45, 48, 54);
     private static readonly UiColor Dash = UiColor.FromBytes(27, 29, 33);
     private static readonly UiColor Edge = UiColor.FromBytes(74, 79, 88);
     private static readonly UiColor Dial = UiColor.FromBytes(14, 16, 19);
     private static readonly UiColor Chrome = UiColor.FromBytes(200, 205, 213);
-    private static readonly UiColor Needle = UiColor.FromBytes(255, 122, 47);
+    private static readonly UiColor NeedleColour = UiColor.FromBytes(255, 122, 47);
     private static readonly UiColor Wheel = UiColor.FromBytes(20, 21, 24);
 
     private static readonly Lazy<UiSprite> CabFrame = new(() => PaintCab("cab frame"));
 
     public static UiSprite Cab(AppRun run) => Library(run).GetOrAdd(CabFrame.Value.Name, _ => CabFrame.Value);
+
+    /// <summary>A dial's needle, pointing up from its pivot at the bottom middle.</summary>
+    public static UiSprite Needle(AppRun run) => Library(run).GetOrAdd("dial needle", PaintNeedle);
 
     public static UiSprite Panel(AppRun run) => Library(run).GetOrAdd("camera panel", name => SpriteShapes.RoundedRect(name, 64, 64, 14));
 
@@ -50,8 +60,8 @@ internal static class CameraSprites
         // The instrument hood in front of the driver.
         p.FillRoundedRect(new UiBox(new(96, 52), new(236, 78)), 22, Dash);
         p.Line(new(118, 130), new(310, 130), 3, Edge);
-        Gauge(p, new Vector2(164, 84), 0.35f);
-        Gauge(p, new Vector2(264, 84), 0.6f);
+        Gauge(p, SpeedDial);
+        Gauge(p, RpmDial);
         p.FillCircle(new(214, 106), 5, UiColor.FromBytes(80, 200, 90)).FillCircle(new(214, 66), 5, UiColor.FromBytes(240, 170, 40));
         // The centre screen.
         p.FillRoundedRect(new UiBox(new(384, 38), new(96, 50)), 8, UiColor.FromBytes(10, 12, 15));
@@ -62,18 +72,23 @@ internal static class CameraSprites
         return p.ToSprite(name);
     }
 
-    private static void Gauge(SpritePainter p, Vector2 centre, float reading)
+    /// <summary>A dial face with its ticks; its needle is a sprite of its own that turns over it.</summary>
+    private static void Gauge(SpritePainter p, Vector2 centre)
     {
-        p.FillCircle(centre, 32, Dial).FillRing(centre, 32, 3, Chrome);
+        p.FillCircle(centre, DialRadius, Dial).FillRing(centre, DialRadius, 3, Chrome);
         for (var i = 0; i <= 8; i++)
         {
             var angle = (225 - i * 33.75f) * MathF.PI / 180;
             var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             p.Line(centre + along * 22, centre + along * 27, 2, Chrome);
         }
-        var needle = (225 - reading * 270) * MathF.PI / 180;
-        p.Line(centre, centre + new Vector2(MathF.Cos(needle), MathF.Sin(needle)) * 24, 3, Needle);
-        p.FillCircle(centre, 4, Chrome);
+    }
+
+    private static UiSprite PaintNeedle(string name)
+    {
+        var p = new SpritePainter(12, 64);
+        p.Line(new(6, 4), new(6, 60), 4, NeedleColour).FillCircle(new(6, 6), 5, Chrome);
+        return p.ToSprite(name);
     }
 
     private static UiSprite PaintIcon(string name, MapIcon kind)

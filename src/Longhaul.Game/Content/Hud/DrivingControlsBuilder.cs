@@ -13,6 +13,13 @@ internal static class DrivingControlsBuilder
 
     public static readonly Vector2 AcceleratorSize = new(150, 250);
 
+    private static readonly Vector2 BrakeSize = new(190, 164);
+
+    /// <summary>Where a finger presses each pedal, from the screen's bottom-right corner: its middle, a little higher on the low brake.</summary>
+    public static Vector2 AcceleratorPress => new(-Margin - AcceleratorSize.X / 2, Margin + AcceleratorSize.Y / 2);
+
+    public static Vector2 BrakePress => new(-Margin - AcceleratorSize.X - 30 - BrakeSize.X / 2, Margin + BrakeSize.Y * 0.6f);
+
     public static DrivingControlParts Build(HudKit kit, Transform canvas)
     {
         var root = HudKit.Group(canvas, "Controls");
@@ -26,7 +33,7 @@ internal static class DrivingControlsBuilder
             .Placed(UiAnchor.BottomLeft, new Vector2(Margin + 200 + 30, Margin));
         var accelerator = Control(t, "AccelPedal", DrivingControl.Accelerator, ControlIcons.Accelerator(kit.Sprites), AcceleratorSize, null)
             .Placed(UiAnchor.BottomRight, new Vector2(-Margin, Margin));
-        var brake = Control(t, "BrakePedal", DrivingControl.Brake, ControlIcons.Brake(kit.Sprites), new Vector2(190, 164), null)
+        var brake = Control(t, "BrakePedal", DrivingControl.Brake, ControlIcons.Brake(kit.Sprites), BrakeSize, null)
             .Placed(UiAnchor.BottomRight, new Vector2(-Margin - AcceleratorSize.X - 30, Margin));
         var handbrake = Control(t, "Handbrake", DrivingControl.Handbrake, round, new Vector2(150), ControlIcons.Handbrake(kit.Sprites))
             .Placed(UiAnchor.BottomRight, new Vector2(-Margin - AcceleratorSize.X - 30 - 190 - 30, Margin));

@@ -36,15 +36,35 @@ public static class DrivingHud
         var t = root.Transform;
         var display = DriveDisplayBuilder.Build(kit, t, truckNames);
         var controls = DrivingControlsBuilder.Build(kit, t);
-        var help = PromptBuilder.Help(kit, t, "Hold the pedal to drive!");
+        var help = PromptBuilder.Help(kit, t,
+            new HelpSpot(DrivingControlsBuilder.BrakePress, "Hold S or the brake to reverse!\nC changes the view."),
+            new HelpSpot(DrivingControlsBuilder.AcceleratorPress, "Hold W or the pedal to drive!\nC changes the view."));
         var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",
-            "Reverse straight back into the trailer behind you.\nOnce stopped, press S or Down to reverse.");
+            "Back straight into the trailer behind you:\nstop, then hold S, Down or the brake.");
         var instruction2 = PromptBuilder.Instruction(kit, t, "Instruction2", HudIcons.Clock(kit.Sprites), "Deliver the cargo",
-            "Haul the cargo to the destination before the time\nruns out. Pass the save points and don't crash!");
+            "Reach the destination before time runs out.\nPass the save points, and don't crash!");
         var preLevelFail = ResultPagesBuilder.PreLevelFail(kit, t);
         var levelFail = ResultPagesBuilder.LevelFail(kit, t);
         var levelComplete = ResultPagesBuilder.LevelComplete(kit, t);
         var pause = PausePageBuilder.Build(kit, t);
-        return new HudParts(canvas, display, controls, help, instruction1, instruction2, preLevelFail, levelFail, levelComplete, pause);
+        var extras = DriveExtrasBuilder.Build(kit, display.Root.Transform);
+        WireDisplay(display, extras, controls, help, [preLevelFail.Page, levelFail.Page, levelComplete.Page, pause.Page]);
+        return new HudParts(canvas, display, controls, help, instruction1, instruction2, preLevelFail, levelFail, levelComplete, pause, extras);
+    }
+
+    /// <summary>The display's own behaviours: the speedometer, the toasts and cargo count, the controls that make way for the keyboard, the warning under the pages.</summary>
+    private static void WireDisplay(DriveDisplayParts display, DriveExtrasParts extras, DrivingControlParts controls, HelpParts help, SceneObject[] pages)
+    {
+        var speedometer = extras.Speedometer.AddComponent<Speedometer>();
+        (speedometer.speedText, speedometer.unitText) = (extras.SpeedText, extras.SpeedUnitText);
+        var toasts = display.Root.AddComponent<DriveToasts>();
+        (toasts.toast, toasts.toastText, toasts.cargoPanel, toasts.cargoText) = (extras.Toast, extras.ToastText, extras.CargoPanel, extras.CargoText);
+        var byDevice = display.Root.AddComponent<ControlsByDevice>();
+        byDevice.controls = controls.Root;
+        byDevice.pedals = [.. controls.Root.GetComponentsInChildren<TouchPedal>()];
+        var hurry = display.Root.AddComponent<HurryUnderPages>();
+        (hurry.warning, hurry.pages) = (display.OutOfTimeTxt.SceneObject, pages);
+        if (help.Help.GetComponent<HelpPointer>() is { } pointer)
+            pointer.controls = controls.Root;
     }
 }

@@ -17,4 +17,5 @@ public sealed record HudParts(
     PreLevelFailParts PreLevelFail,
     LevelFailParts LevelFail,
     LevelCompleteParts LevelComplete,
-    PauseParts Pause);
+    PauseParts Pause,
+    DriveExtrasParts Extras);

@@ -3,4 +3,4 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Content.Hud;
 
-public sealed record LevelFailParts(SceneObject Page, UiText Title, UiText FailCoinsText, UiButton Retry, UiButton SkipLevel);
+public sealed record LevelFailParts(SceneObject Page, UiText Title, UiText FailCoinsText, UiButton Retry, UiButton SkipLevel, UiButton Home);

@@ -8,6 +8,7 @@ namespace Longhaul.Game.Content.Hud;
 internal static class ResultPagesBuilder
 {
     private static readonly Vector2 WideButton = new(390, 112);
+    private static readonly Vector2 ThirdButton = new(350, 112);
     private static readonly Vector2 LeftButton = new(-210, 50);
     private static readonly Vector2 RightButton = new(210, 50);
 
@@ -18,9 +19,10 @@ internal static class ResultPagesBuilder
         var stars = HudKit.Group(p, "Stars");
         stars.Rect().Arrange(UiAnchor.Top, new Vector2(0, -84), new Vector2(440, 156));
         var star = HudIcons.Star(kit.Sprites);
-        HudKit.Icon(stars.Transform, "Star1", star).At(UiAnchor.BottomLeft, new Vector2(0, 0), new Vector2(128, 128));
-        HudKit.Icon(stars.Transform, "Star3", star).At(UiAnchor.BottomRight, new Vector2(0, 0), new Vector2(128, 128));
-        HudKit.Icon(stars.Transform, "Star2", star).At(UiAnchor.Top, new Vector2(0, 0), new Vector2(156, 156));
+        var star1 = HudKit.Icon(stars.Transform, "Star1", star).At(UiAnchor.BottomLeft, new Vector2(0, 0), new Vector2(128, 128));
+        var star3 = HudKit.Icon(stars.Transform, "Star3", star).At(UiAnchor.BottomRight, new Vector2(0, 0), new Vector2(128, 128));
+        var star2 = HudKit.Icon(stars.Transform, "Star2", star).At(UiAnchor.Top, new Vector2(0, 0), new Vector2(156, 156));
+        shell.Page.AddComponent<CompleteStars>().stars = [star1, star2, star3];
         var reward = kit.CoinRow(p, "RewardRow", new Vector2(0, 40), "Reward", "LevelRewardTxt", HudColors.Gold);
         var balance = kit.CoinRow(p, "BalanceRow", new Vector2(0, -72), "Your coins", "CompleteCoinsText", HudColors.Text);
         var doubled = kit.Button(p, "DoubleReward", "x2 Reward", HudColors.Video, HudIcons.Video(kit.Sprites), WideButton)
@@ -32,16 +34,19 @@ internal static class ResultPagesBuilder
 
     public static LevelFailParts LevelFail(HudKit kit, Transform canvas)
     {
-        var shell = kit.Page(canvas, "LevelFailPage", "Level Failed", HudColors.Danger, new Vector2(900, 640));
+        var shell = kit.Page(canvas, "LevelFailPage", "Level Failed", HudColors.Danger, new Vector2(1200, 640));
         var p = shell.Panel;
         HudKit.Icon(p, "Picture", HudIcons.Truck(kit.Sprites), HudColors.SoftText).At(UiAnchor.Top, new Vector2(0, -88), new Vector2(230, 134));
         HudKit.Text(p, "Message", "The cargo didn't make it this time.", HudTextStyle.Body).At(UiAnchor.Center, new Vector2(0, 36), new Vector2(780, 56));
         var balance = kit.CoinRow(p, "BalanceRow", new Vector2(0, -62), "Your coins", "FailCoinsText", HudColors.Text);
-        var skip = kit.Button(p, "SkipLevel", "Skip Level", HudColors.Video, HudIcons.Video(kit.Sprites), WideButton)
-            .Placed(UiAnchor.Bottom, LeftButton, UiAnchor.Bottom);
-        var retry = kit.Button(p, "Retry", "Retry", HudColors.Go, HudIcons.Retry(kit.Sprites), WideButton)
-            .Placed(UiAnchor.Bottom, RightButton, UiAnchor.Bottom);
-        return new LevelFailParts(shell.Page, shell.Title, balance, retry, skip);
+        // Home, skip and retry in a row: the panel is wider than the other pages' for the third.
+        var home = kit.Button(p, "FailHome", "Home", HudColors.Neutral, HudIcons.Home(kit.Sprites), ThirdButton)
+            .Placed(UiAnchor.Bottom, new Vector2(-380, 50), UiAnchor.Bottom);
+        var skip = kit.Button(p, "SkipLevel", "Skip Level", HudColors.Video, HudIcons.Video(kit.Sprites), ThirdButton)
+            .Placed(UiAnchor.Bottom, new Vector2(0, 50), UiAnchor.Bottom);
+        var retry = kit.Button(p, "Retry", "Retry", HudColors.Go, HudIcons.Retry(kit.Sprites), ThirdButton)
+            .Placed(UiAnchor.Bottom, new Vector2(380, 50), UiAnchor.Bottom);
+        return new LevelFailParts(shell.Page, shell.Title, balance, retry, skip, home);
     }
 
     public static PreLevelFailParts PreLevelFail(HudKit kit, Transform canvas)

@@ -30,6 +30,12 @@ internal static class HudWiring
 
         hud.Instruction1.Close.BindClick(manager, nameof(GameManager.HideInstruction_1));
         hud.Instruction2.Close.BindClick(manager, nameof(GameManager.HideInstruction_2));
+        foreach (var instruction in new[] { hud.Instruction1, hud.Instruction2 })
+        {
+            var banner = instruction.Panel.AddComponent<InstructionBanner>();
+            banner.close = instruction.Close;
+            banner.hurryWarning = hud.Display.OutOfTimeTxt.SceneObject;
+        }
         hud.Display.PauseButton.BindClick(manager, nameof(GameManager.PauseClick));
         hud.Pause.Resume.BindClick(manager, nameof(GameManager.ResumeClick));
         hud.Pause.PauseRetry.BindClick(manager, nameof(GameManager.PauseRetryClick));
@@ -56,6 +62,7 @@ internal static class HudWiring
         fail.totalCoinsText = hud.LevelFail.FailCoinsText;
         hud.LevelFail.Retry.BindClick(fail, nameof(LevelFail.RetryClick));
         hud.LevelFail.SkipLevel.BindClick(fail, nameof(LevelFail.skiplevel));
+        hud.LevelFail.Home.BindClick(manager, nameof(GameManager.HomeClick));
 
         var second = hud.PreLevelFail.Page.AddComponent<PreLevelFail>();
         second.youCrashed = hud.PreLevelFail.YouCrashed;

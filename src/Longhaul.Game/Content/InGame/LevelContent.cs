@@ -36,6 +36,10 @@ internal static class LevelContent
         coupling.truckTrailer = trailer.Root;
         coupling.wheelColliderObject = trailer.WheelHolder;
         coupling.goodsToTransport = [.. trailer.Cargo];
+        var cargoWatch = coupling.SceneObject.AddComponent<CargoWatch>();
+        // The deck and a little round it; a piece that slides to the edge or sits up on another is still on board.
+        cargoWatch.deckMin = new Vector3(-TrailerLayout.Width / 2 - 0.3f, TrailerLayout.DeckTop - 0.5f, TrailerLayout.DeckRearZ - 0.4f);
+        cargoWatch.deckMax = new Vector3(TrailerLayout.Width / 2 + 0.3f, TrailerLayout.DeckTop + 4f, TrailerLayout.DeckFrontZ + 0.4f);
 
         var handler = root.AddComponent<SavePointHandler>();
         handler.savePoint = [.. layout.SavePoints.Select(gate => SavePointAt(gate, spec.Route.Width, palette))];

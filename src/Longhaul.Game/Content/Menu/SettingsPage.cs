@@ -8,7 +8,7 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Content.Menu;
 
 /// <summary>
-/// The settings page: the sound switch, music and effects volumes, full screen, and a key for each
+/// The settings page: the sound switch, music and effects volumes, full screen, the speedometer's unit, and a key for each
 /// driving action, the view and pause; a key button, pressed, waits for the new key.
 /// </summary>
 internal static class SettingsPage
@@ -36,6 +36,11 @@ internal static class SettingsPage
             .Placed(UiAnchor.TopLeft, new Vector2(400, -460), UiAnchor.Center);
         extras.fullscreenText = screen.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
         HudKit.Text(panel, "FullscreenLabel", "Screen", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, -460), new Vector2(200, 60), UiAnchor.Left);
+        var units = page.AddComponent<SpeedUnitButton>();
+        var speed = kit.Bound(panel, "SpeedUnit", "km/h", HudColors.Neutral, null, new Vector2(300, 96), units, nameof(SpeedUnitButton.ToggleSpeedUnit))
+            .Placed(UiAnchor.TopLeft, new Vector2(400, -575), UiAnchor.Center);
+        units.unitText = speed.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
+        HudKit.Text(panel, "SpeedUnitLabel", "Speed", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, -575), new Vector2(200, 60), UiAnchor.Left);
 
         HudKit.Text(panel, "KeysTitle", "Keys", HudTextStyle.Title.Sized(44)).At(UiAnchor.TopRight, new Vector2(-390, -70), new Vector2(400, 60), UiAnchor.Center);
         var actions = Enum.GetValues<BoundAction>();

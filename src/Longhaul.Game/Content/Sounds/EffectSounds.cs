@@ -77,6 +77,24 @@ internal static class EffectSounds
             t => 30f + 55f * Smooth(t / 0.45f) - 20f * Smooth((t - 0.5f) / 0.6f),
             t => t < 0.5f ? 1f : 0.6f), rate, 0.8f);
 
+    /// <summary>A piece of cargo hitting the road: a heavy wooden thud and a short scrape, falling in pitch.</summary>
+    public static float[] CargoLost(int rate)
+    {
+        var samples = new Noise(71).WhiteSamples(0.5f, rate, 0.5f);
+        Filter.LowPass(samples, 900f, rate);
+        FastWave.Decay(samples, rate, 0.06f);
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)rate;
+            samples[i] += 1.1f * MathF.Exp(-t / 0.07f) * FastWave.Sine(phase);
+            phase += (70f + 60f * MathF.Exp(-t / 0.04f)) / rate;
+        }
+        Instruments.FadeIn(samples, rate, 0.001f);
+        Instruments.FadeOut(samples, rate, 0.05f);
+        return Finish(samples, rate, 0.8f);
+    }
+
     /// <summary>The brake: the sharp release of air from the brake valve, a valve thump under it.</summary>
     public static float[] AirBrake(int rate)
     {

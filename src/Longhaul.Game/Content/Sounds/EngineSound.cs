@@ -6,13 +6,16 @@ namespace Longhaul.Game.Content.Sounds;
 
 /// <summary>
 /// The truck's engine note: a looping source on the truck's object that plays the engine loop, its
-/// pitch rising with the speed and a little more with the throttle, its volume with the work the
-/// engine does. Both ease towards their targets on game time, so a stab at the pedal swells rather
-/// than jumps, and a paused game holds the note where it was.
+/// pitch following the engine's revolutions (so it climbs through each gear and falls at each change
+/// up) and a little more the throttle, its volume the work the engine does, with a short dip while
+/// the clutch is out at a gear change. Both ease towards their targets on game time, so a stab at
+/// the pedal swells rather than jumps, and a paused game holds the note where it was.
 /// </summary>
 public sealed class EngineSound : Behaviour
 {
     private AudioSource? _source;
+    private int _gearChanges;
+    private float _clutchLeft;
 
     /// <summary>The truck it listens to; the vehicle on this object or above it unless set.</summary>
     public Vehicle? Vehicle { get; set; }
@@ -22,8 +25,8 @@ public sealed class EngineSound : Behaviour
 
     public float IdlePitch { get; set; } = 0.7f;
 
-    /// <summary>The pitch at the truck's top speed, throttle aside.</summary>
-    public float TopSpeedPitch { get; set; } = 1.9f;
+    /// <summary>The pitch at the engine's highest revolutions, throttle aside.</summary>
+    public float MaxRpmPitch { get; set; } = 1.9f;
 
     /// <summary>What full throttle adds to the pitch at any speed.</summary>
     public float ThrottlePitch { get; set; } = 0.25f;
@@ -35,14 +38,19 @@ public sealed class EngineSound : Behaviour
     /// <summary>Seconds in which pitch and volume cover about two thirds of the way to their targets.</summary>
     public float Response { get; set; } = 0.3f;
 
+    /// <summary>Seconds the clutch is out at a gear change, and the share of the volume the note keeps meanwhile.</summary>
+    public float ClutchTime { get; set; } = 0.25f;
+
+    public float ClutchVolume { get; set; } = 0.6f;
+
     public AudioSource? Source => _source;
 
-    /// <summary>The pitch the engine is heading for at this speed and throttle.</summary>
-    private float TargetPitch(float speed, float throttle) =>
-        IdlePitch + (TopSpeedPitch - IdlePitch) * SpeedShare(speed) + ThrottlePitch * Math.Clamp(throttle, 0, 1);
+    /// <summary>The pitch the engine is heading for at these revolutions and throttle.</summary>
+    public float TargetPitch(float rpm, float throttle) =>
+        IdlePitch + (MaxRpmPitch - IdlePitch) * RpmShare(rpm) + ThrottlePitch * Math.Clamp(throttle, 0, 1);
 
-    private float TargetVolume(float speed, float throttle) =>
-        IdleVolume + (FullVolume - IdleVolume) * Math.Max(Math.Clamp(throttle, 0, 1), 0.5f * SpeedShare(speed));
+    private float TargetVolume(float rpm, float throttle) =>
+        IdleVolume + (FullVolume - IdleVolume) * Math.Max(Math.Clamp(throttle, 0, 1), 0.5f * RpmShare(rpm));
 
     protected override void OnCreate()
     {
@@ -61,11 +69,18 @@ public sealed class EngineSound : Behaviour
     {
         if (_source is null || Vehicle is not { IsLive: true } vehicle)
             return;
-        var ease = 1 - MathF.Exp(-Run.Clock.DeltaTime / Math.Max(Response, 1e-3f));
-        _source.Pitch += (TargetPitch(vehicle.Speed, vehicle.Throttle) - _source.Pitch) * ease;
-        _source.Volume += (TargetVolume(vehicle.Speed, vehicle.Throttle) - _source.Volume) * ease;
+        var dt = Run.Clock.DeltaTime;
+        if (vehicle.GearChanges != _gearChanges)
+        {
+            _gearChanges = vehicle.GearChanges;
+            _clutchLeft = ClutchTime;
+        }
+        _clutchLeft = Math.Max(0, _clutchLeft - dt);
+        var volume = TargetVolume(vehicle.EngineRpm, vehicle.Throttle) * (_clutchLeft > 0 ? ClutchVolume : 1);
+        var ease = 1 - MathF.Exp(-dt / Math.Max(Response, 1e-3f));
+        _source.Pitch += (TargetPitch(vehicle.EngineRpm, vehicle.Throttle) - _source.Pitch) * ease;
+        _source.Volume += (volume - _source.Volume) * ease;
     }
 
-    private float SpeedShare(float speed) =>
-        Vehicle is { TopSpeed: > 0 } vehicle ? Math.Clamp(MathF.Abs(speed) / vehicle.TopSpeed, 0, 1) : 0;
+    private static float RpmShare(float rpm) => Math.Clamp((rpm - Gearbox.IdleRpm) / (Gearbox.MaxRpm - Gearbox.IdleRpm), 0, 1);
 }

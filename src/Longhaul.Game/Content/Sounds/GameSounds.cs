@@ -59,6 +59,9 @@ public sealed class GameSounds
     /// <summary>The brake pedal's own sound: an air-brake hiss.</summary>
     public AudioClip BrakePedal => Mono("air brake", EffectSounds.AirBrake);
 
+    /// <summary>A cargo piece falling off the trailer; played straight through the effects player, as it has no sound index.</summary>
+    public AudioClip CargoLost => Mono("cargo lost", EffectSounds.CargoLost);
+
     /// <summary>The effect of a sound index, or null for the music slot, the empty slot 4 and indexes out of the table.</summary>
     public AudioClip? Effect(int soundIndex) => soundIndex switch
     {

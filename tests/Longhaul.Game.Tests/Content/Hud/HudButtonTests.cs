@@ -25,6 +25,7 @@ public class HudButtonTests
         ("DoubleReward", HudView.LevelComplete),
         ("Retry", HudView.LevelFail),
         ("SkipLevel", HudView.LevelFail),
+        ("FailHome", HudView.LevelFail),
         ("WatchVideo", HudView.Crashed),
         ("ClosePreLevel", HudView.Crashed),
         ("WatchVideo", HudView.TimeUp),

@@ -14,8 +14,9 @@ public class HudLayoutTests
     /// <summary>Buttons narrower or lower than this many pixels are hard to hit with a thumb.</summary>
     private const float SmallestTarget = 44;
 
-    /// <summary>Elements drawn over others on purpose.</summary>
-    private static readonly HashSet<(string, string)> MeantToOverlap = [("HandHelp", "AccelPedal")];
+    /// <summary>Elements drawn over others on purpose, or never shown together: a banner closes when the hurry warning comes up.</summary>
+    private static readonly HashSet<(string, string)> MeantToOverlap =
+        [("HandHelp", "AccelPedal"), ("HandHelp", "BrakePedal"), ("OutOfTimeTxt", "Instruction1"), ("OutOfTimeTxt", "Instruction2")];
 
     /// <summary>Elements that reach beyond their parent on purpose: the banner across a page's top edge.</summary>
     private static readonly HashSet<string> MeantToStickOut = ["Ribbon"];
