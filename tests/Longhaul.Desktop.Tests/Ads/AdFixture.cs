@@ -7,17 +7,21 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Desktop.Tests.Ads;
 
-/// <summary>A headless run at ten frames a second on a 1280 x 720 screen, with the promo ad service and a record of its rewards.</summary>
+/// <summary>
+/// A headless run at ten frames a second on a 1280 x 720 screen, with the promo ad service and a record
+/// of its rewards. Unless told otherwise the service is paced as for a later launch with no gap
+/// between interstitials, so a test can show one after another.
+/// </summary>
 internal sealed class AdFixture : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public AdFixture(bool waitForLoads = true)
+    public AdFixture(bool waitForLoads = true, PromoPacing? pacing = null)
     {
         Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, Frame);
         Harness.SetScreenSize(1280, 720);
         Harness.LoadScene(_ => { }, "game");
-        Ads = new PromoAdService(Harness.Run);
+        Ads = new PromoAdService(Harness.Run, pacing ?? new PromoPacing(firstLaunch: false) { Spacing = 0 });
         Ads.RewardEarned += amount => Rewards.Add((amount, Harness.Run.Clock.FrameCount));
         if (waitForLoads)
             Harness.StepSeconds(PromoAdService.LoadTime);
