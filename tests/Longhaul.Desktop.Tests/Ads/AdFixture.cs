@@ -16,12 +16,16 @@ internal sealed class AdFixture : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public AdFixture(bool waitForLoads = true, PromoPacing? pacing = null)
+    /// <param name="launches">Launches stored before this one: the service then paces itself as it would for that data folder.</param>
+    public AdFixture(bool waitForLoads = true, PromoPacing? pacing = null, int? launches = null, bool unattended = false)
     {
         Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, Frame);
         Harness.SetScreenSize(1280, 720);
         Harness.LoadScene(_ => { }, "game");
-        Ads = new PromoAdService(Harness.Run, pacing ?? new PromoPacing(firstLaunch: false) { Spacing = 0 });
+        if (launches is { } stored)
+            Harness.Run.Preferences.SetInt("sessioncount", stored);
+        pacing ??= launches is null ? new PromoPacing(firstLaunch: false) { Spacing = 0 } : null;
+        Ads = new PromoAdService(Harness.Run, pacing) { Unattended = unattended };
         Ads.RewardEarned += amount => Rewards.Add((amount, Harness.Run.Clock.FrameCount));
         if (waitForLoads)
             Harness.StepSeconds(PromoAdService.LoadTime);
@@ -51,8 +55,8 @@ internal sealed class AdFixture : IDisposable
 
     public void Press(string button) => Harness.PressButton(button);
 
-    /// <summary>A game button filling the screen beneath the cards, counting its clicks.</summary>
-    public ClickCounter GameButton()
+    /// <summary>A game button filling the screen beneath the cards, counting its clicks; each click may also run something.</summary>
+    public ClickCounter GameButton(Action? onClick = null)
     {
         var counter = default(ClickCounter);
         Harness.LoadScene(scene =>
@@ -61,6 +65,7 @@ internal sealed class AdFixture : IDisposable
             var image = SceneObject.Create("game button", canvas.Transform).AddComponent<UiImage>();
             image.Rect.Stretch();
             counter = image.SceneObject.AddComponent<ClickCounter>();
+            counter.OnClick = onClick;
             image.SceneObject.AddComponent<UiButton>().BindClick(counter, nameof(ClickCounter.Count));
         }, "game with a button");
         return counter!;
@@ -72,6 +77,12 @@ internal sealed class AdFixture : IDisposable
     {
         public int Clicks { get; private set; }
 
-        public void Count() => Clicks++;
+        public Action? OnClick { get; set; }
+
+        public void Count()
+        {
+            Clicks++;
+            OnClick?.Invoke();
+        }
     }
 }
