@@ -172,11 +172,10 @@ public sealed class KeyboardDriver : Behaviour
     private float SpeedForWhatIsAhead(LaneLookout lookout, float speed)
     {
         speed = MathF.Max(speed, 0);
-        var reach = MathF.Min(LaneSight, speed * speed / (2 * Braking) + speed * ReactionTime + StopShort + 10);
         var seen = Obstacle;
         (Obstacle, ObstacleDistance) = (null, 0);
         var front = Transform.Position + Transform.Forward * _front;
-        if (lookout.Ahead(_route, _route.NearestSegment(front, _segment, 4), front, reach) is not { } hit || hit.Hit.SceneObject == _drivenThrough)
+        if (lookout.Ahead(_route, _route.NearestSegment(front, _segment, 4), front, LaneSight) is not { } hit || hit.Hit.SceneObject == _drivenThrough)
             return cruiseSpeed;
         var gap = hit.Distance - StopShort - speed * ReactionTime;
         // Decided once, when the light comes into view: stop for it, or drive on through.
