@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Longhaul.Game.State;
+using Longhaul.Runtime.Driving;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
@@ -127,7 +128,7 @@ public sealed class KeyboardDriver : Behaviour
     /// <summary>Where along the route the truck is, and how far there is still to go.</summary>
     private (float Along, float Remaining) Locate(Vehicle vehicle)
     {
-        var axle = RearAxle(vehicle);
+        var axle = VehicleGeometry.RearAxle(vehicle);
         _segment = _located ? _route.NearestSegment(axle, _segment, 3) : _route.NearestSegment(axle, 0, _route.SegmentCount);
         _located = true;
         var along = _route.DistanceAlong(_segment, axle);
@@ -142,9 +143,9 @@ public sealed class KeyboardDriver : Behaviour
         var wanted = 0f;
         if (aim is { } target)
         {
-            var local = Transform.InverseTransformDirection(target - RearAxle(vehicle));
+            var local = Transform.InverseTransformDirection(target - VehicleGeometry.RearAxle(vehicle));
             var distanceSquared = MathF.Max(local.X * local.X + local.Z * local.Z, 1);
-            wanted = Math.Clamp(MathF.Atan(2 * Wheelbase(vehicle) * local.X / distanceSquared) * 180 / MathF.PI, -lockAngle, lockAngle);
+            wanted = Math.Clamp(MathF.Atan(2 * VehicleGeometry.Wheelbase(vehicle) * local.X / distanceSquared) * 180 / MathF.PI, -lockAngle, lockAngle);
         }
         return _steering.Next(wanted, lockAngle, vehicle.SteerRate, Runtime.Timing.Clock.FixedStep);
     }
@@ -201,32 +202,5 @@ public sealed class KeyboardDriver : Behaviour
         input.Brake = keys.Brake ? 1 : 0;
         input.Steering = keys.Steer;
         input.Handbrake = false;
-    }
-
-    /// <summary>The middle of the wheels that do not steer: the point that follows the road.</summary>
-    private Vector3 RearAxle(Vehicle vehicle)
-    {
-        var (sum, count) = (Vector3.Zero, 0);
-        foreach (var wheel in vehicle.Wheels)
-        {
-            if (!wheel.Steered)
-                (sum, count) = (sum + wheel.Transform.Position, count + 1);
-        }
-        return count > 0 ? sum / count : Transform.Position;
-    }
-
-    private float Wheelbase(Vehicle vehicle)
-    {
-        float steered = 0, rigid = 0;
-        int steeredCount = 0, rigidCount = 0;
-        foreach (var wheel in vehicle.Wheels)
-        {
-            var z = Transform.InverseTransformPoint(wheel.Transform.Position).Z;
-            if (wheel.Steered)
-                (steered, steeredCount) = (steered + z, steeredCount + 1);
-            else
-                (rigid, rigidCount) = (rigid + z, rigidCount + 1);
-        }
-        return steeredCount == 0 || rigidCount == 0 ? 4 : MathF.Max(MathF.Abs(steered / steeredCount - rigid / rigidCount), 1);
     }
 }
