@@ -26,6 +26,7 @@ internal static class CommandLine
     private static readonly Option<int?> Level = Whole("--level", "N", $"start level N (1 to {GameLaunch.LevelCount}) in testing mode", 1, GameLaunch.LevelCount);
     private static readonly Option<int?> Truck = Whole("--truck", "T", $"drive truck T (0 to {GameLaunch.TruckCount - 1}) in testing mode", 0, GameLaunch.TruckCount - 1);
     private static readonly Option<bool> Autopilot = Flag("--autopilot", "let the autopilot couple the trailer and deliver it");
+    private static readonly Option<bool> KeyboardDriver = Flag("--keyboard-driver", "let a driver with four keys and a reaction time couple the trailer and deliver it");
     private static readonly Option<bool> Lint = Flag("--lint", "check every level file and print its problems; exit 1 if there are any");
     private static readonly Option<string?> Gallery = Text("--gallery", "DIR", "save a picture of every level at its start and half-way along into DIR", "a folder");
     private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
@@ -61,6 +62,7 @@ internal static class CommandLine
             Level = result.GetValue(Level),
             Truck = result.GetValue(Truck),
             Autopilot = result.GetValue(Autopilot),
+            KeyboardDriver = result.GetValue(KeyboardDriver),
             TestScene = result.GetValue(TestScene),
             Lint = result.GetValue(Lint),
             GalleryDir = result.GetValue(Gallery),
@@ -103,6 +105,8 @@ internal static class CommandLine
                     return $"{windowOnly.Name} needs a window; it cannot be used with --headless";
             }
         }
+        if (Given(Autopilot) && Given(KeyboardDriver))
+            return "--autopilot and --keyboard-driver cannot both drive; give one";
         if (Given(Screenshot) && !Given(Frames) && !Given(Seconds))
             return "--screenshot needs --frames or --seconds, to know which frame to save";
         if (Given(Lint))
@@ -115,7 +119,7 @@ internal static class CommandLine
         }
         if (Given(Gallery))
         {
-            foreach (var option in new Option[] { Headless, Screenshot, Frames, Seconds, Autopilot, TestScene })
+            foreach (var option in new Option[] { Headless, Screenshot, Frames, Seconds, Autopilot, KeyboardDriver, TestScene })
             {
                 if (Given(option))
                     return $"{option.Name} cannot be used with --gallery, which opens a window and lets the autopilot drive each level";
@@ -123,7 +127,7 @@ internal static class CommandLine
         }
         if (Given(TestScene))
         {
-            foreach (var gameOnly in new Option[] { Level, Truck, Autopilot })
+            foreach (var gameOnly in new Option[] { Level, Truck, Autopilot, KeyboardDriver })
             {
                 if (Given(gameOnly))
                     return $"{gameOnly.Name} is for the game; it cannot be used with --test-scene";
@@ -135,7 +139,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Verbose, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, Lint, Gallery, Help, TestScene, ListButtons })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Verbose, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, KeyboardDriver, Lint, Gallery, Help, TestScene, ListButtons })
             root.Add(option);
         return root;
     }

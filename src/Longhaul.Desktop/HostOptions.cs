@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>The autopilot drives the level.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>The keyboard driver drives the level, as a person with four keys would.</summary>
+    public bool KeyboardDriver { get; init; }
+
     /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
     public string? TestScene { get; init; }
 

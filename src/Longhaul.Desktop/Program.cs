@@ -84,14 +84,14 @@ internal static class Program
             new NotificationFile(run.DataFolder, run.Log), SessionBusNotifications.OfSession(Game.GameInfo.Title, run.Log), TimeProvider.System, run.Log);
         run.Systems.Add(notifications);
         run.Services.Set<INotificationService>(notifications);
-        // Cards wait for a player to close them; an unattended run shows none.
+        // Cards wait for a player to close them; a headless run shows none, and a driven window closes its own.
         if (!options.Headless && !options.NoAds)
-            run.Services.Set<IAdService>(new PromoAdService(run));
+            run.Services.Set<IAdService>(new PromoAdService(run) { Unattended = options.Autopilot || options.KeyboardDriver });
         int first;
         if (options.TestScene is { } name)
             first = TestScenes.TestSceneCatalog.Register(run, name);
         else
-            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null });
+            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null, KeyboardDriver = options.KeyboardDriver });
         run.Scenes.Load(first);
         return run;
     }

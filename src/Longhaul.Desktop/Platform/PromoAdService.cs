@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Ui;
+using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Desktop.Platform;
 
@@ -12,8 +14,10 @@ namespace Longhaul.Desktop.Platform;
 /// close button forfeits it. Cards run on real time and the game stands still beneath them: the
 /// clock is suspended while one shows, and the game's own time scale is left alone (a pause page
 /// that opens with an advert stays paused after it). Each show starts loading the next
-/// card of its kind, which takes a short real-time moment; a show with nothing loaded (as in the
-/// first moment of the run) shows nothing. The cards live on a canvas of their own over everything,
+/// interstitial, which takes a short real-time moment; a show with nothing loaded (as in the
+/// first moment of the run) shows nothing, and <see cref="PromoPacing"/> decides whether there is an
+/// interstitial to show at all. A rewarded video is there whenever the player asks for one, and a
+/// press in an interstitial's first moment takes it down and goes to the page. The cards live on a canvas of their own over everything,
 /// on an object that survives scene loads, and are painted when the first of them shows.
 /// </summary>
 public sealed class PromoAdService : IAdService
@@ -23,19 +27,25 @@ public sealed class PromoAdService : IAdService
     public const float LoadTime = 0.5f;
     public const double RewardAmount = 1;
 
+    /// <summary>Metres per second above which the truck counts as moving.</summary>
+    public const float MovingSpeed = 0.5f;
+
     private readonly AppRun _run;
     private readonly PromoScreen _screen;
+    private readonly PromoPacing _pacing;
     private readonly PromoAdLoad _interstitial = new();
-    private readonly PromoAdLoad _rewarded = new();
     private readonly PromoAdLoad _banner = new();
     private Card _showing;
     private Promo _bannerPromo = Promo.All[0];
     private double _shownAt;
     private int _nextPromo;
 
-    public PromoAdService(AppRun run)
+    /// <summary>Paced as for this data folder's launch, unless a pacing is given.</summary>
+    public PromoAdService(AppRun run, PromoPacing? pacing = null)
     {
         _run = run;
+        // The launch count is raised once the game starts, so a first launch still reads none here.
+        _pacing = pacing ?? new PromoPacing(firstLaunch: run.Preferences.GetInt("sessioncount") <= 0);
         var root = run.Scenes.Active.Create("PromoAds");
         root.KeepAcrossSceneLoads();
         var canvas = UiCanvas.AddTo(root, new Vector2(1280, 720));
@@ -45,7 +55,6 @@ public sealed class PromoAdService : IAdService
         _screen = new PromoScreen(canvas, ticker);
         // Like an ad network's, the service loads one of each kind as it starts.
         _interstitial.Start(Now);
-        _rewarded.Start(Now);
     }
 
     private enum Card
@@ -59,19 +68,23 @@ public sealed class PromoAdService : IAdService
 
     public bool IsInterstitialReady => _interstitial.IsReady(Now);
 
-    public bool IsRewardedReady => _rewarded.IsReady(Now);
-
     public bool IsShowingCard => _showing != Card.None;
 
     public bool HoldsBanner => _banner.IsHeld;
+
+    /// <summary>Nobody is there to close cards (an unattended run in the window): an interstitial is closed as soon as it may be.</summary>
+    public bool Unattended { get; init; }
 
     private double Now => _run.Clock.RealTime;
 
     public void ShowInterstitial()
     {
-        if (_showing != Card.None || !_interstitial.Take(Now))
+        NotePresses();
+        if (_showing != Card.None || !_interstitial.IsReady(Now) || !_pacing.AllowsInterstitial(Now, TruckMoving()))
             return;
+        _interstitial.Take(Now);
         Show(Card.Interstitial);
+        _pacing.Shown(Now);
         _interstitial.Start(Now);
         _screen.Interstitial.Show(NextPromo());
     }
@@ -80,10 +93,11 @@ public sealed class PromoAdService : IAdService
 
     public void ShowRewarded()
     {
-        if (_showing != Card.None || !_rewarded.Take(Now))
+        if (NotePresses() && _showing == Card.Interstitial && _pacing.GivesWayToPress(_shownAt, Now))
+            Withdraw();
+        if (_showing != Card.None)
             return;
         Show(Card.Rewarded);
-        _rewarded.Start(Now);
         _screen.Rewarded.Show(NextPromo());
     }
 
@@ -117,9 +131,16 @@ public sealed class PromoAdService : IAdService
     /// <summary>Once a frame: countdowns, progress, loads, the banner, and the reward of a card that has run to its end.</summary>
     internal void Tick()
     {
+        if (NotePresses() && _showing == Card.Interstitial && _pacing.GivesWayToPress(_shownAt, Now))
+            Withdraw();
         var shownFor = Now - _shownAt;
         if (_showing == Card.Interstitial)
+        {
             _screen.Interstitial.CountDown(InterstitialCloseDelay - shownFor);
+            _screen.Interstitial.TakesPresses = !_pacing.GivesWayToPress(_shownAt, Now);
+            if (Unattended)
+                CloseInterstitial();
+        }
         else if (_showing == Card.Rewarded)
         {
             _screen.Rewarded.Progress(shownFor, RewardedLength);
@@ -135,6 +156,28 @@ public sealed class PromoAdService : IAdService
         _showing = card;
         _shownAt = Now;
         _run.Clock.Suspended = true;
+    }
+
+    /// <summary>True when a press came this frame; the pacing keeps its time.</summary>
+    private bool NotePresses()
+    {
+        foreach (var touch in _run.Systems.Get<InputSystem>().TouchList)
+        {
+            if (touch.Phase != TouchStage.Began)
+                continue;
+            _pacing.Pressed(Now);
+            return true;
+        }
+        return false;
+    }
+
+    private bool TruckMoving() => _run.Scenes.FindAll<Vehicle>().Any(v => v.IsActiveAndEnabled && MathF.Abs(v.Speed) > MovingSpeed);
+
+    /// <summary>A press in the card's first moment was meant for the page beneath it: the card goes, and the press stays with the page.</summary>
+    private void Withdraw()
+    {
+        Close();
+        _run.Log.Info("Promo withdrawn: the player pressed as it came up.");
     }
 
     private void Close()

@@ -11,6 +11,7 @@ internal sealed class PromoInterstitialCard
     public const string CloseName = "AdClose";
 
     private readonly SceneObject _root;
+    private readonly UiImage _backdrop;
     private readonly PromoPicture _picture;
     private readonly UiText _headline;
     private readonly UiText _line;
@@ -23,7 +24,7 @@ internal sealed class PromoInterstitialCard
         _root = SceneObject.Create("PromoInterstitial", parent);
         _root.AddComponent<UiRect>().Stretch();
         // The backdrop takes every press, so nothing beneath the card can be touched.
-        PromoUi.Image(_root.Transform, "backdrop", null, UiColor.Black).CatchesPointer = true;
+        _backdrop = PromoUi.Image(_root.Transform, "backdrop", null, UiColor.Black);
         _picture = new PromoPicture(_root.Transform, art, 1f);
         _headline = PromoUi.Caption(_root.Transform, "headline", new Vector2(0, -70), new Vector2(1200, 84), 66);
         _line = PromoUi.Caption(_root.Transform, "line", new Vector2(0, -150), new Vector2(1200, 44), 30);
@@ -39,12 +40,20 @@ internal sealed class PromoInterstitialCard
         Hide();
     }
 
+    /// <summary>Whether the card takes presses: not in its first moment, when a press belongs to the page beneath.</summary>
+    public bool TakesPresses
+    {
+        get => _backdrop.CatchesPointer;
+        set => _backdrop.CatchesPointer = value;
+    }
+
     public void Show(Promo promo)
     {
         _picture.Show(promo);
         _headline.Text = promo.Headline;
         _line.Text = promo.Line;
         _root.SetActive(true);
+        TakesPresses = false;
         CountDown(PromoAdService.InterstitialCloseDelay);
     }
 

@@ -25,7 +25,8 @@ internal static class AdCardScene
         var bar = TestUi.Panel(canvas.Transform, "top bar", UiAnchor.Top, new Vector2(0, -100), new Vector2(900, 64), new UiColor(0.05f, 0.07f, 0.1f, 0.8f), SpriteShapes.RoundedRect("rounded", 64, 64, 16));
         TestUi.Label(bar.Transform, "Coins 12,450     Level 7     Time 02:37", 28, UiColor.White, bold: true);
         var shower = scene.Create("ad shower").AddComponent<AdShower>();
-        shower.Ads = new PromoAdService(scene.Run);
+        // Paced as for a later launch with no gap, so the card is there to look at from the start.
+        shower.Ads = new PromoAdService(scene.Run, new PromoPacing(firstLaunch: false) { Spacing = 0 });
         shower.Card = card;
     };
 

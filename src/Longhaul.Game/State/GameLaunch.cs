@@ -9,6 +9,9 @@ public sealed record GameLaunch(int Level, int Truck, bool Autopilot)
     /// <summary>The host was given a level or a truck: the driving scene opens at once, in testing mode, without the menus.</summary>
     public bool Testing { get; init; }
 
+    /// <summary>The keyboard driver drives the level as a person with four keys would.</summary>
+    public bool KeyboardDriver { get; init; }
+
     public const int LevelCount = 15;
     public const int TruckCount = 10;
 

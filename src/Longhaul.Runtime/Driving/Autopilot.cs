@@ -73,7 +73,7 @@ public sealed class Autopilot : Component
             input.Brake = MathF.Abs(vehicle.Speed) > 0.3f ? 1 : 0;
             return;
         }
-        var axle = RearAxle(vehicle);
+        var axle = VehicleGeometry.RearAxle(vehicle);
         // The first step looks along the whole route; after that only the next few legs.
         _segment = _located ? _path.NearestSegment(axle, _segment, 3) : _path.NearestSegment(axle, 0, Route.Count);
         _located = true;
@@ -119,7 +119,7 @@ public sealed class Autopilot : Component
     {
         var local = Transform.InverseTransformDirection(target - axle);
         var distanceSquared = Math.Max(local.X * local.X + local.Z * local.Z, 1);
-        var wheelbase = Wheelbase(vehicle);
+        var wheelbase = VehicleGeometry.Wheelbase(vehicle);
         var angle = MathF.Atan(2 * wheelbase * local.X / distanceSquared) * 180 / MathF.PI;
         var fade = Math.Clamp(MathF.Abs(vehicle.Speed) / vehicle.SteerFadeSpeed, 0, 1);
         var lockAngle = vehicle.MaxSteerAngle + (vehicle.HighSpeedSteerAngle - vehicle.MaxSteerAngle) * fade;
@@ -145,36 +145,5 @@ public sealed class Autopilot : Component
             slowest = Math.Min(slowest, MathF.Sqrt(allowed * allowed + 2 * BrakeDeceleration * distance));
         }
         return slowest;
-    }
-
-    /// <summary>The middle of the wheels that do not steer: the point that follows the route.</summary>
-    private Vector3 RearAxle(Vehicle vehicle)
-    {
-        var (sum, count) = (Vector3.Zero, 0);
-        foreach (var wheel in vehicle.Wheels)
-        {
-            if (wheel.Steered)
-                continue;
-            sum += wheel.Transform.Position;
-            count++;
-        }
-        return count > 0 ? sum / count : Transform.Position;
-    }
-
-    private float Wheelbase(Vehicle vehicle)
-    {
-        float steered = 0, rigid = 0;
-        int steeredCount = 0, rigidCount = 0;
-        foreach (var wheel in vehicle.Wheels)
-        {
-            var z = Transform.InverseTransformPoint(wheel.Transform.Position).Z;
-            if (wheel.Steered)
-                (steered, steeredCount) = (steered + z, steeredCount + 1);
-            else
-                (rigid, rigidCount) = (rigid + z, rigidCount + 1);
-        }
-        if (steeredCount == 0 || rigidCount == 0)
-            return 4;
-        return Math.Max(MathF.Abs(steered / steeredCount - rigid / rigidCount), 1);
     }
 }

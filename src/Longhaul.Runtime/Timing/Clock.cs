@@ -49,6 +49,9 @@ public sealed class Clock
     /// </summary>
     public bool Suspended { get; set; }
 
+    /// <summary>Seconds of real time spent <see cref="Suspended"/> since the run began.</summary>
+    public double SuspendedTime { get; private set; }
+
     public float Time => (float)GameTime;
 
     internal void BeginFrame(float realDelta)
@@ -58,6 +61,8 @@ public sealed class Clock
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTime += realDelta;
+        if (Suspended)
+            SuspendedTime += realDelta;
         DeltaTime = Suspended ? 0 : realDelta * _timeScale;
         GameTime += DeltaTime;
         _fixedAccumulator += DeltaTime;

@@ -7,17 +7,25 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Desktop.Tests.Ads;
 
-/// <summary>A headless run at ten frames a second on a 1280 x 720 screen, with the promo ad service and a record of its rewards.</summary>
+/// <summary>
+/// A headless run at ten frames a second on a 1280 x 720 screen, with the promo ad service and a record
+/// of its rewards. Unless told otherwise the service is paced as for a later launch with no gap
+/// between interstitials, so a test can show one after another.
+/// </summary>
 internal sealed class AdFixture : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public AdFixture(bool waitForLoads = true)
+    /// <param name="launches">Launches stored before this one: the service then paces itself as it would for that data folder.</param>
+    public AdFixture(bool waitForLoads = true, PromoPacing? pacing = null, int? launches = null, bool unattended = false)
     {
         Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, Frame);
         Harness.SetScreenSize(1280, 720);
         Harness.LoadScene(_ => { }, "game");
-        Ads = new PromoAdService(Harness.Run);
+        if (launches is { } stored)
+            Harness.Run.Preferences.SetInt("sessioncount", stored);
+        pacing ??= launches is null ? new PromoPacing(firstLaunch: false) { Spacing = 0 } : null;
+        Ads = new PromoAdService(Harness.Run, pacing) { Unattended = unattended };
         Ads.RewardEarned += amount => Rewards.Add((amount, Harness.Run.Clock.FrameCount));
         if (waitForLoads)
             Harness.StepSeconds(PromoAdService.LoadTime);
@@ -47,8 +55,8 @@ internal sealed class AdFixture : IDisposable
 
     public void Press(string button) => Harness.PressButton(button);
 
-    /// <summary>A game button filling the screen beneath the cards, counting its clicks.</summary>
-    public ClickCounter GameButton()
+    /// <summary>A game button filling the screen beneath the cards, counting its clicks; each click may also run something.</summary>
+    public ClickCounter GameButton(Action? onClick = null)
     {
         var counter = default(ClickCounter);
         Harness.LoadScene(scene =>
@@ -57,6 +65,7 @@ internal sealed class AdFixture : IDisposable
             var image = SceneObject.Create("game button", canvas.Transform).AddComponent<UiImage>();
             image.Rect.Stretch();
             counter = image.SceneObject.AddComponent<ClickCounter>();
+            counter.OnClick = onClick;
             image.SceneObject.AddComponent<UiButton>().BindClick(counter, nameof(ClickCounter.Count));
         }, "game with a button");
         return counter!;
@@ -68,6 +77,12 @@ internal sealed class AdFixture : IDisposable
     {
         public int Clicks { get; private set; }
 
-        public void Count() => Clicks++;
+        public Action? OnClick { get; set; }
+
+        public void Count()
+        {
+            Clicks++;
+            OnClick?.Invoke();
+        }
     }
 }

@@ -61,8 +61,8 @@ public class PromoAdServiceTests
         f.Seconds(6);
         Assert.Empty(f.Rewards);
 
-        Assert.True(f.Ads.IsRewardedReady);
         f.Ads.ShowRewarded();
+        Assert.True(f.IsShown(Rewarded));
         f.Seconds(PromoAdService.RewardedLength);
         Assert.Single(f.Rewards);
     }
@@ -101,11 +101,10 @@ public class PromoAdServiceTests
     }
 
     [Fact]
-    public void A_show_with_nothing_loaded_shows_nothing_and_every_show_starts_the_next_load()
+    public void An_interstitial_with_nothing_loaded_shows_nothing_and_every_show_starts_the_next_load()
     {
         using var f = new AdFixture(waitForLoads: false);
         f.Ads.ShowInterstitial();
-        f.Ads.ShowRewarded();
         Assert.False(f.Ads.IsShowingCard);
         Assert.Equal(1f, f.TimeScale);
         f.Seconds(PromoAdService.LoadTime);
@@ -115,6 +114,7 @@ public class PromoAdServiceTests
         f.Seconds(PromoAdService.InterstitialCloseDelay);
         f.Press(PromoInterstitialCard.CloseName);
         Assert.True(f.Ads.IsInterstitialReady);
+        f.Seconds(0.5f);
         f.Ads.ShowInterstitial();
         Assert.True(f.IsShown(Interstitial));
     }
@@ -129,10 +129,11 @@ public class PromoAdServiceTests
         f.Ads.ShowInterstitial();
         Assert.True(f.IsShown(Interstitial));
         Assert.False(f.IsShown(Rewarded));
-        Assert.True(f.Ads.IsRewardedReady);
         f.Seconds(PromoAdService.InterstitialCloseDelay);
         f.Press(PromoInterstitialCard.CloseName);
         Assert.Equal(0.5f, f.TimeScale);
+        f.Ads.ShowRewarded();
+        Assert.True(f.IsShown(Rewarded));
     }
 
     [Fact]

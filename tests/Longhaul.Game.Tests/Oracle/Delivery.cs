@@ -6,8 +6,8 @@ using Longhaul.Game.Tests.Support;
 namespace Longhaul.Game.Tests.Oracle;
 
 /// <summary>
-/// One unattended attempt: a level driven by one truck under the autopilot, from the start through the
-/// coupling to the end of the attempt, with what a player would be judged on.
+/// One unattended attempt: a level driven by one truck under the autopilot (or the keyboard driver), from
+/// the start through the coupling to the end of the attempt, with what a player would be judged on.
 /// </summary>
 /// <param name="Seconds">Game seconds from the coupling to the end of the attempt (the countdown's share of the drive).</param>
 /// <param name="TimeLeft">The countdown when the attempt ended.</param>
@@ -24,10 +24,10 @@ internal sealed record Delivery(int Level, int Truck, bool Coupled, string Outco
 
     public bool WithSpare => Delivered && TimeLeft >= Spare * TimeLimit;
 
-    public static Delivery Drive(int level, int truck)
+    public static Delivery Drive(int level, int truck, bool keyboard = false)
     {
         var wall = Stopwatch.StartNew();
-        using var scene = new DrivingScene(level, truck, autopilot: true);
+        using var scene = new DrivingScene(level, truck, autopilot: !keyboard, keyboardDriver: keyboard);
         var limit = scene.Level.timeToReach;
         var coupled = scene.Couple(CouplingSeconds);
         var clock = scene.Game.Run.Clock;

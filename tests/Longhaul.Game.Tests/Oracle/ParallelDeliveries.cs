@@ -9,7 +9,7 @@ namespace Longhaul.Game.Tests.Oracle;
 /// </summary>
 internal static class ParallelDeliveries
 {
-    public static IReadOnlyList<Delivery> Drive(IEnumerable<(int Level, int Truck)> attempts)
+    public static IReadOnlyList<Delivery> Drive(IEnumerable<(int Level, int Truck)> attempts, bool keyboard = false)
     {
         var queue = new ConcurrentQueue<(int Level, int Truck)>(attempts.OrderByDescending(a => a.Level).ThenBy(a => a.Truck));
         var results = new ConcurrentBag<Delivery>();
@@ -20,7 +20,7 @@ internal static class ParallelDeliveries
             {
                 try
                 {
-                    results.Add(Delivery.Drive(attempt.Level, attempt.Truck));
+                    results.Add(Delivery.Drive(attempt.Level, attempt.Truck, keyboard));
                 }
                 catch (Exception e)
                 {

@@ -11,9 +11,9 @@ namespace Longhaul.Game.Tests.Support;
 /// <summary>The real driving scene, loaded by name through the game's bootstrap, with its level controller's parts at hand.</summary>
 internal sealed class DrivingScene : IDisposable
 {
-    public DrivingScene(int level = 1, int truck = 0, bool autopilot = false, IPreferenceStore? preferences = null)
+    public DrivingScene(int level = 1, int truck = 0, bool autopilot = false, IPreferenceStore? preferences = null, bool keyboardDriver = false)
     {
-        Game = new GameHarness(new GameLaunch(level, truck, autopilot), preferences);
+        Game = new GameHarness(new GameLaunch(level, truck, autopilot) { KeyboardDriver = keyboardDriver }, preferences);
         Game.Load(GameManager.DrivingScene);
         Game.Step();
     }

@@ -61,4 +61,19 @@ public class ClockTests
         harness.Step(10);
         Assert.Equal(gameTime + 0.5, harness.Run.Clock.GameTime, 5);
     }
+
+    [Fact]
+    public void Real_time_spent_suspended_is_counted_apart_whatever_the_time_scale()
+    {
+        using var harness = Harness.Strict(0.1f);
+        harness.LoadScene(_ => { });
+        harness.Run.Clock.TimeScale = 0;
+        harness.Step(5);
+        Assert.Equal(0, harness.Run.Clock.SuspendedTime);
+        harness.Run.Clock.Suspended = true;
+        harness.Step(20);
+        harness.Run.Clock.Suspended = false;
+        harness.Step(5);
+        Assert.Equal(2.0, harness.Run.Clock.SuspendedTime, 5);
+    }
 }

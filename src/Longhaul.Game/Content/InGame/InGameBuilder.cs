@@ -53,12 +53,17 @@ public static class InGameBuilder
 
         var levelRoots = Roots(scene, "Level", GameLaunch.LevelCount, first: 1);
         var truckRoots = Roots(scene, "Truck", GameLaunch.TruckCount, first: 0);
-        var truck = TruckContent.Build(truckRoots, truckIndex, catalog.Trucks.Trucks[truckIndex], palette, hud, game.Launch.Autopilot);
+        var truck = TruckContent.Build(truckRoots, truckIndex, catalog.Trucks.Trucks[truckIndex], palette, hud, game.Launch.Autopilot, game.Launch.KeyboardDriver);
         var level = LevelContent.Build(levelRoots[levelNumber - 1], spec, palette, manager, hud, truck);
         if (truck.Root.GetComponent<LevelAutopilot>() is { } pilot)
         {
             pilot.couplingRoute = level.CouplingRoute;
             pilot.haulRoute = level.HaulRoute;
+        }
+        if (truck.Root.GetComponent<KeyboardDriver>() is { } driver)
+        {
+            driver.couplingRoute = level.CouplingRoute;
+            driver.haulRoute = level.HaulRoute;
         }
         var recovery = manager.SceneObject.AddComponent<RigRecovery>();
         recovery.route = level.HaulRoute;

@@ -12,7 +12,7 @@ namespace Longhaul.Game.Content.InGame;
 internal static class TruckContent
 {
     /// <summary>Builds the truck in the place of its (empty) root and returns its parts.</summary>
-    public static TruckParts Build(SceneObject[] roots, int index, TruckSpec spec, ContentPalette palette, HudParts hud, bool autopilot)
+    public static TruckParts Build(SceneObject[] roots, int index, TruckSpec spec, ContentPalette palette, HudParts hud, bool autopilot, bool keyboardDriver = false)
     {
         var placeholder = roots[index];
         var parts = TruckBuilder.Build(placeholder.Transform, spec, palette);
@@ -41,6 +41,8 @@ internal static class TruckContent
         PedalSounds(hud, GameSounds.Of(truck.Run));
         if (autopilot)
             truck.AddComponent<LevelAutopilot>();
+        else if (keyboardDriver)
+            truck.AddComponent<KeyboardDriver>();
         return parts;
     }
 
