@@ -16,8 +16,14 @@ internal static class BenchRunner
             return args.Length == 0 ? 2 : 0;
         }
         var chosen = new List<IBenchmark>();
-        foreach (var name in args)
+        for (var i = 0; i < args.Length; i++)
         {
+            var name = args[i];
+            if (name.StartsWith("--", StringComparison.Ordinal) && chosen.Count > 0 && i + 1 < args.Length)
+            {
+                chosen[^1].Configure(name, args[++i]);
+                continue;
+            }
             var found = all.FirstOrDefault(b => b.Name == name);
             if (found is null)
             {
@@ -34,7 +40,7 @@ internal static class BenchRunner
 
     private static void PrintUsage(IEnumerable<IBenchmark> all, TextWriter output)
     {
-        output.WriteLine("usage: dotnet run -c Release --project bench/Longhaul.Bench -- NAME [NAME ...]");
+        output.WriteLine("usage: dotnet run -c Release --project bench/Longhaul.Bench -- NAME [--OPTION VALUE ...] [NAME ...]");
         foreach (var benchmark in all)
             output.WriteLine($"  {benchmark.Name,-10} {benchmark.Description}");
     }
