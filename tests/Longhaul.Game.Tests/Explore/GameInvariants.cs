@@ -89,7 +89,7 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
             _failedThisAttempt = false;
             _resultUpBefore = false;
             _trailerStart = null;
-            _vehiclesAge = int.MaxValue;
+            _vehiclesAge = VehicleRescan;
         }
         var shown = manager.myTruck;
         if (shown is null || !shown.ActiveInHierarchy || shown.GetComponent<Vehicle>() is null)
