@@ -43,7 +43,19 @@ internal sealed class ExploreBenchmark : IBenchmark
     {
         var results = new ConcurrentBag<ExploreResult>();
         var clock = Stopwatch.StartNew();
-        Parallel.For(_first, _first + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed => results.Add(Explorer.Run(seed, _steps)));
+        var progress = new Lock();
+        Parallel.For(_first, _first + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
+        {
+            var result = Explorer.Run(seed, _steps);
+            results.Add(result);
+            // A long run shows what it finds as it goes, so a run cut short still tells.
+            if (!result.Passed)
+            {
+                lock (progress)
+                    output.WriteLine($"seed {seed}: {string.Join(", ", result.Violations.Select(v => $"{v.Rule} at step {v.Step}"))}");
+            }
+        });
+        output.WriteLine();
         var seconds = clock.Elapsed.TotalSeconds;
         var all = results.OrderBy(r => r.Seed).ToList();
         var steps = all.Sum(r => r.Steps.Count);
