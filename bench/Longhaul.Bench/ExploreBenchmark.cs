@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Longhaul.Game.Tests.Explore;
+
+namespace Longhaul.Bench;
+
+/// <summary>
+/// Many seeds of the explorer at once, one per core: how fast it plays and what it finds. Each fault
+/// is printed once per rule with the seed that replays it (the lowest such seed) and its route.
+/// Options: --seeds N (100), --steps M (2000), --first S (1).
+/// </summary>
+internal sealed class ExploreBenchmark : IBenchmark
+{
+    private int _seeds;
+    private int _steps;
+
+    public string Name => "explore";
+
+    public string Description => "the seeded explorer over many seeds on every core: --seeds N --steps M --first S";
+
+    public void Run(TextWriter output, BenchArgs args)
+    {
+        (_seeds, _steps) = (args.Int("seeds", 100), args.Int("steps", 2000));
+        var firstSeed = args.Int("first", 1);
+        var results = new ConcurrentBag<ExploreResult>();
+        var clock = Stopwatch.StartNew();
+        Parallel.For(firstSeed, firstSeed + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed => results.Add(Explorer.Run(seed, _steps)));
+        var seconds = clock.Elapsed.TotalSeconds;
+        var all = results.OrderBy(r => r.Seed).ToList();
+        var steps = all.Sum(r => r.Steps.Count);
+        var frames = all.Sum(r => r.Frames);
+        output.WriteLine($"seeds={all.Count}");
+        output.WriteLine($"steps={steps}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seconds={seconds:0.0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steps_per_second={steps / seconds:0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames_per_second={frames / seconds:0}"));
+        output.WriteLine($"cores={Environment.ProcessorCount}");
+        output.WriteLine($"violations={all.Sum(r => r.Violations.Count)}");
+        output.WriteLine($"failing_seeds={all.Count(r => !r.Passed)}");
+        foreach (var rule in all.SelectMany(r => r.Violations).GroupBy(v => v.Rule).OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            var first = all.First(r => r.Violations.Any(v => v.Rule == rule.Key));
+            var sighting = first.Violations.First(v => v.Rule == rule.Key);
+            output.WriteLine($"rule.{rule.Key}={rule.Count()} first_seed={first.Seed} at_step={sighting.Step}");
+        }
+        foreach (var rule in all.SelectMany(r => r.Violations).Select(v => v.Rule).Distinct().OrderBy(r => r, StringComparer.Ordinal))
+        {
+            var first = all.First(r => r.Violations.Any(v => v.Rule == rule));
+            output.WriteLine();
+            output.WriteLine($"--- {rule}: replay with seed {first.Seed}, {_steps} steps");
+            output.Write(first.Report());
+        }
+    }
+}
