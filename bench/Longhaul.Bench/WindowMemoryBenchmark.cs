@@ -3,7 +3,7 @@ namespace Longhaul.Bench;
 /// <summary>The window game's resident memory while the autopilot drives level 1 at 1920x1080, the shipped ReadyToRun build.</summary>
 internal sealed class WindowMemoryBenchmark : IBenchmark
 {
-    private const int DriveSeconds = 80;
+    private const int DriveSeconds = 40;
 
     public string Name => "window-memory";
 
