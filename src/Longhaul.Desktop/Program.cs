@@ -40,6 +40,9 @@ internal static class Program
             return UsageError(unsaveable);
         try
         {
+            // The gallery plays in a throwaway folder of its own and leaves the player's untouched.
+            if (options.GalleryDir is { } gallery)
+                return GalleryRunner.FindProblem(gallery) is { } unusable ? UsageError(unusable) : InWindow(options, GalleryRunner.Run);
             var folder = DesktopPlatform.Current.DataFolder(options.DataDir, Environment.GetEnvironmentVariable);
             DataFolder.Prepare(folder);
             using var held = DataFolderLock.TryTake(folder);
@@ -49,18 +52,9 @@ internal static class Program
                 return 1;
             }
             options = options with { DataDir = folder };
-            if (options.TestScene is null && ContentCheck.FindProblem() is { } broken)
-                return BrokenContent(broken);
             if (options.Headless)
-                return HeadlessRunner.Run(options);
-            if (options.GalleryDir is { } gallery && GalleryRunner.FindProblem(gallery) is { } unusable)
-                return UsageError(unusable);
-            if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-            {
-                Console.Error.WriteLine("Longhaul: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
-                return 1;
-            }
-            return options.GalleryDir is null ? WindowHost.Run(options) : GalleryRunner.Run(options);
+                return options.TestScene is null && ContentCheck.FindProblem() is { } broken ? BrokenContent(broken) : HeadlessRunner.Run(options);
+            return InWindow(options, WindowHost.Run);
         }
         catch (ContentError broken)
         {
@@ -73,6 +67,19 @@ internal static class Program
             Console.Error.WriteLine($"Longhaul: {unusable.Message}.");
             return 1;
         }
+    }
+
+    /// <summary>Plays in a window once the shipped content is whole and there is a display to open it on.</summary>
+    private static int InWindow(HostOptions options, Func<HostOptions, int> play)
+    {
+        if (options.TestScene is null && ContentCheck.FindProblem() is { } broken)
+            return BrokenContent(broken);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("Longhaul: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless to play without a window.");
+            return 1;
+        }
+        return play(options);
     }
 
     /// <summary>Makes the run and loads the first scene: the game's, or one of the host's own test scenes.</summary>

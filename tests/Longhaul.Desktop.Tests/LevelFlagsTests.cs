@@ -78,8 +78,8 @@ public class LevelFlagsTests
             ],
             lint.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(1, start.ExitCode);
-        // The log's own error line comes first on the console; the program's verdict is the last line, and no stack trace.
-        Assert.StartsWith("Longhaul: Level 5 could not be loaded: level05.json:", start.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        // The shipped files are checked before a run: the verdict is one line naming the file, and no stack trace.
+        Assert.StartsWith("Longhaul: content/levels/level05.json: cannot be read", Assert.Single(start.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.DoesNotContain("   at ", start.Errors);
     }
 
