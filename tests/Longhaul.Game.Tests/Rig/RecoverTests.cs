@@ -78,6 +78,9 @@ public class RecoverTests(ITestOutputHelper output)
         stage.Game.Step();
         Assert.Equal(0, stage.Recovery.Recoveries);
         stage.Scene.Manager.ResumeClick();
+        // The pause page let go of the driving input; the driver's foot goes back on.
+        stage.Game.Driving.Handbrake = true;
+        stage.Game.Driving.Throttle = 1;
         stage.Game.StepSeconds(RigRecovery.GraceSeconds - 0.5f);
         Assert.False(stage.Recovery.IsOffered, "the watch does not start again after a page");
         stage.Game.StepSeconds(1);

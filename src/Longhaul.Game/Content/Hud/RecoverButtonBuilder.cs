@@ -4,7 +4,7 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Content.Hud;
 
-/// <summary>The "Recover" button of a stuck rig, under the countdown board where the eye already goes; hidden until offered.</summary>
+/// <summary>The "Recover" button of a stuck rig, below the countdown and the help banner under it, where the eye already goes; hidden until offered.</summary>
 internal static class RecoverButtonBuilder
 {
     public const string ButtonName = "Recover";
@@ -16,7 +16,7 @@ internal static class RecoverButtonBuilder
     {
         var kit = new HudKit(scene.Run.Systems.Get<UiSystem>().Sprites);
         var button = kit.Button(display.Root.Transform, ButtonName, "Recover", HudColors.Video, HudIcons.Retry(kit.Sprites), Size)
-            .Placed(UiAnchor.Top, new Vector2(0, -226));
+            .Placed(UiAnchor.Top, new Vector2(0, -360));
         HudKit.Text(button.Transform, "KeyHint", "or press R", HudTextStyle.Label.Sized(28))
             .At(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(Size.X, 36));
         button.SceneObject.SetActive(false);
