@@ -81,6 +81,29 @@ public class KeyAndDrivingTests
         Assert.Equal(InputOrigin.Pointer, input.LastUsed);
     }
 
+    [Fact]
+    public void Held_devices_drive_nothing_until_the_last_holder_lets_go_and_then_keys_still_down_drive_again()
+    {
+        using var harness = Harness.Strict(0.1f);
+        var input = harness.Input();
+        var (page, popup) = (new object(), new object());
+        input.Devices.Throttle = 1;
+        harness.Step();
+        input.HoldDevices(page);
+        Assert.Equal(0f, input.Driving.Throttle);
+        input.Devices.Steering = 1;
+        input.HoldDevices(popup);
+        input.ReleaseDevices(page);
+        harness.Step(2);
+        Assert.Equal((0f, 0f), (input.Driving.Throttle, input.Driving.Steering));
+        Assert.True(input.DevicesHeld);
+
+        input.ReleaseDevices(popup);
+        harness.Step();
+        Assert.Equal((1f, 1f), (input.Driving.Throttle, input.Driving.Steering));
+        Assert.False(input.DevicesHeld);
+    }
+
     private sealed class KeyReader : Behaviour
     {
         public readonly List<string> Seen = [];
