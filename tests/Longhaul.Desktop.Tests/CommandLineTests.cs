@@ -84,7 +84,7 @@ public class CommandLineTests
 
         Assert.Equal("Usage: Longhaul.Desktop [options]", lines[0]);
         Assert.Equal(
-            ["--headless", "--data-dir DIR", "--screenshot PATH", "--frames N", "--seconds S", "--fps", "--windowed", "--fullscreen",
+            ["--headless", "--data-dir DIR", "--screenshot PATH", "--frames N", "--seconds S", "--fps", "--verbose", "--windowed", "--fullscreen",
                 "--width W", "--height H", "--level N", "--truck T", "--autopilot", "--lint", "--gallery DIR", "--help"],
             lines[2..].Select(line => line[2..22].TrimEnd()));
         Assert.All(lines[2..], line => Assert.True(line.Length > 24 && line[22] != ' ', line));

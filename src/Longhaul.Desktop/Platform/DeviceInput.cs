@@ -76,14 +76,17 @@ internal sealed class DeviceInput(AppRun run)
             input.PressKey(InputKey.Pause);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
-        // Esc goes back in the menus even when the player moved pause to another key.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
-            input.PressKey(InputKey.Back);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        // The queue keeps a tap that went down and up between two frames, which the key's state misses.
+        var escape = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Enum.IsDefined((KeyboardKey)key))
-                input.PressKeyNamed(((KeyboardKey)key).ToString());
+            escape |= key == KeyboardKey.Escape;
+            if (Enum.IsDefined(key))
+                input.PressKeyNamed(key.ToString());
         }
+        // Esc goes back in the menus even when the player moved pause to another key.
+        if (escape || Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
+            input.PressKey(InputKey.Back);
     }
 
     /// <summary>Real touch points where the platform reports them; otherwise the mouse plays finger 0.</summary>
