@@ -45,7 +45,7 @@ internal static class GaragePage
             .Placed(UiAnchor.Bottom, PriceAt + new Vector2(ArrowReach, 0), UiAnchor.Center).SceneObject;
 
         var priceTag = kit.Hud.Frame(t, "Price", HudFrames.Chip(kit.Sprites)).At(UiAnchor.Bottom, PriceAt, PriceSize);
-        HudKit.Icon(priceTag.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
+        garage.priceIcon = HudKit.Icon(priceTag.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
         garage.priceText = HudKit.Text(priceTag.Transform, "PriceText", "0", HudTextStyle.Figure).At(UiAnchor.Right, new Vector2(-22, 0), new Vector2(230, 70));
 
         garage.buyBtn = kit.Routed(t, "CarBuy", "Buy", HudColors.Go, HudIcons.Coin(kit.Sprites), new Vector2(340, 120))
