@@ -2,14 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
+using Longhaul.Runtime.Services;
 
 namespace Longhaul.Desktop;
 
 /// <summary>
 /// Runs the game without a window at a fixed 60 frames per second of game time, as fast as the machine
-/// allows, until the frames or seconds asked for have passed, the level attempt has ended or a stop
-/// signal came (the log is flushed either way), then reports the attempt in one line. Progress that could
-/// not be saved is one more line and exit 1.
+/// allows, until the frames or seconds asked for have passed, the level attempt has ended, the game
+/// quit or a stop signal came (the log is flushed either way), then reports the attempt in one line.
+/// Progress that could not be saved is one more line and exit 1.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -23,7 +24,8 @@ internal static class HeadlessRunner
         var stop = new StopCondition(options.Frames, options.Seconds);
         using var signals = new StopSignals(run.Log);
         var times = new FrameTimes();
-        while (!signals.Requested && !stop.IsDone(run) && !AttemptReport.Of(game).IsOver && game.LoadError is null)
+        var quit = QuitRequest.Of(run.Services);
+        while (!signals.Requested && !stop.IsDone(run) && !AttemptReport.Of(game).IsOver && game.LoadError is null && !quit.IsRequested)
         {
             run.Frame(FrameTime);
             times.Mark();

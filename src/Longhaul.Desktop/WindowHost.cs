@@ -143,10 +143,11 @@ internal sealed class WindowHost : IDisposable
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
             first = false;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                ToggleFullscreen();
             FollowScreenMode();
             var last = Step(delta, stop);
+            // Read from the frame's key presses, which keep a tap that the key's state between two frames misses.
+            if (_run.Systems.Get<InputSystem>().KeysPressedByName.Contains(nameof(KeyboardKey.F11)))
+                ToggleFullscreen();
             _times.Mark();
             if (last)
                 break;

@@ -14,6 +14,7 @@ internal sealed class DeviceInput(AppRun run)
     private const float StickDeadZone = 0.15f;
 
     private readonly HashSet<int> _touchesDown = [];
+    private readonly HashSet<KeyboardKey> _tapped = [];
     private bool _focused = true;
     private KeyBindings? _boundFrom;
     private Keys _bound;
@@ -67,26 +68,31 @@ internal sealed class DeviceInput(AppRun run)
         devices.Handbrake = Down(keys.Handbrake) || padHandbrake;
     }
 
-    private static void ReadKeys(InputSystem input, Keys keys)
+    private void ReadKeys(InputSystem input, Keys keys)
     {
+        // The queue keeps a tap that went down and up between two frames, which the key's state misses.
+        _tapped.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            _tapped.Add(key);
+            if (Enum.IsDefined(key))
+                input.PressKeyNamed(key.ToString());
+        }
         var pad = Raylib.IsGamepadAvailable(0);
-        if (Raylib.IsKeyPressed(keys.CameraView) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)))
+        if (Tapped(keys.CameraView) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)))
             input.PressKey(InputKey.CameraView);
-        if (Raylib.IsKeyPressed(keys.Pause) || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))))
+        if (Tapped(keys.Pause) || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))))
             input.PressKey(InputKey.Pause);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
+        if (Tapped(KeyboardKey.Enter) || Tapped(KeyboardKey.KpEnter) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
             input.PressKey(InputKey.Confirm);
-        if (Raylib.IsKeyPressed(KeyboardKey.R) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)))
+        if (Tapped(KeyboardKey.R) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)))
             input.PressKey(InputKey.Recover);
         // Esc goes back in the menus even when the player moved pause to another key.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
+        if (Tapped(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
             input.PressKey(InputKey.Back);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            if (Enum.IsDefined((KeyboardKey)key))
-                input.PressKeyNamed(((KeyboardKey)key).ToString());
-        }
     }
+
+    private bool Tapped(KeyboardKey key) => _tapped.Contains(key) || Raylib.IsKeyPressed(key);
 
     /// <summary>Real touch points where the platform reports them; otherwise the mouse plays finger 0.</summary>
     private void ReadPointers(InputSystem input)

@@ -48,6 +48,9 @@ public sealed class Upgrade : Behaviour, ICoinText
     public UiText? truckNameTxt;
     public string[] truckName = [];
 
+    /// <summary>The coin beside the price, hidden while the price reads "Owned".</summary>
+    public UiImage? priceIcon;
+
     /// <summary>Where a refused purchase says how many coins are missing.</summary>
     public Notice? coinsNotice;
 
@@ -235,6 +238,8 @@ public sealed class Upgrade : Behaviour, ICoinText
     /// <summary>"Owned" for a truck the player has, the price for one still to buy.</summary>
     private void ShowPrice(bool owned)
     {
+        if (priceIcon is not null)
+            priceIcon.Enabled = !owned;
         if (priceText is null)
             return;
         var priced = carIndex >= 0 && carIndex < vehicleCostArray.Length;

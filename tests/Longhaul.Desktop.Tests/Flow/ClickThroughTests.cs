@@ -66,4 +66,31 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
         Assert.Equal(0, game.Stop().ExitCode);
         Assert.Equal("1280 720 windowed", File.ReadAllText(Path.Combine(game.DataFolder, "window-size.txt")).Trim());
     }
+
+    [Fact]
+    public void F11_then_quit_from_the_menu_opens_full_screen_next_time_with_both_stored_modes_agreeing()
+    {
+        var data = _folder.File("data");
+        using (var game = new ClickedGame(display.Display, data))
+        {
+            var menu = MainMenu(game);
+            var mark = game.Mark;
+            game.Tap("F11");
+            var full = game.WaitForButtons(mark, b => b.Width == 1920 && b.Has("Quit"), "the main menu in full screen");
+            mark = game.Mark;
+            game.Tap("Escape");
+            var asked = game.WaitForButtons(mark, b => b.Has("QuitGame"), "the question whether to quit");
+            Assert.False(asked.Has("PlayButton"), "the question covers the menu");
+            game.Click(asked, "QuitGame");
+            Assert.Equal(0, game.WaitForEnd());
+            Assert.NotEqual(menu.Width, full.Width);
+        }
+        Assert.EndsWith("fullscreen", File.ReadAllText(Path.Combine(data, "window-size.txt")).Trim());
+        Assert.Contains("i\tsettingsFullscreen\t1", File.ReadAllText(Path.Combine(data, "prefs.dat")));
+
+        using var again = new ClickedGame(display.Display, data);
+        var reopened = again.WaitForButtons(0, b => b.Scene == "MainMenu", "the main menu of the next start");
+        Assert.Equal((1920, 1080), (reopened.Width, reopened.Height));
+        Assert.Equal(0, again.Stop().ExitCode);
+    }
 }

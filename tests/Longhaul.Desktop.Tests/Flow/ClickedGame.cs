@@ -67,6 +67,16 @@ internal sealed class ClickedGame : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Taps a key on the game's window, as xdotool names it ("F11", "Escape").</summary>
+    public void Tap(string key) => Xdotool("key", "--window", Window(), key);
+
+    /// <summary>Waits for the game to end by itself, and gives its exit code.</summary>
+    public int WaitForEnd()
+    {
+        Assert.True(_game.WaitForExit(Patience), "the game did not end");
+        return _game.ExitCode;
+    }
+
     /// <summary>Ends the game as a desktop's session would, and gives its exit code and its log file.</summary>
     public (int ExitCode, string Log) Stop()
     {

@@ -46,7 +46,7 @@ public class GarageLayoutTests
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_paging_arrows_never_cover_a_truck_however_it_has_turned(int width, int height)
+    public void The_paging_arrows_never_cover_a_truck_however_it_has_turned_nor_another_button(int width, int height)
     {
         using var menu = new MenuFixture(p => p.SetInt("sessioncount", 0)).ToMenu();
         menu.Game.Harness.SetScreenSize(width, height);
@@ -58,6 +58,11 @@ public class GarageLayoutTests
         var platform = menu.Page("Turntable").Transform;
         var screen = new Vector2(width, height);
         var arrows = new[] { garage.previousBtn!, garage.nextBtn! }.Select(a => a.GetComponent<UiImage>()!.Rect.WorldBounds).ToList();
+        foreach (var button in new[] { garage.selectBtn!, garage.buyBtn!, garage.ShareBtn!, menu.Page("Price"), menu.Page("CarSelect") })
+        {
+            var other = button.GetComponent<UiImage>()!.Rect.WorldBounds;
+            Assert.All(arrows, arrow => Assert.False(Overlap(arrow, other), $"an arrow lies over {button.Name}"));
+        }
         for (var i = 0; i < garage.myCars.Length; i++)
         {
             var truck = SweptOnScreen(garage.myCars[i]!, platform, camera, screen);

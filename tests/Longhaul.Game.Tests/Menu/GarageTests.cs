@@ -163,6 +163,7 @@ public class GarageTests
         for (var i = 0; i < truck; i++)
             menu.Press("NextCar", 0.25f);
         Assert.Equal(owned ? "Owned" : garage.vehicleCostArray[truck].ToString(), garage.priceText!.Text);
+        Assert.Equal(!owned, garage.priceIcon!.Enabled);
     }
 
     [Fact]

@@ -41,6 +41,6 @@ internal static class AdManagerContent
         var holder = SceneObject.Create("StoreNotice", parent);
         UiCanvas.AddTo(holder, DrivingHud.DesignSize, DrivingHud.HeightWeight).DrawOrder = RatePopup.DrawOrder + 1;
         var kit = new HudKit(parent.SceneObject.Run.Systems.Get<UiSystem>().Sprites);
-        return NoticeChip.Build(kit, holder.Transform, "StoreNoticeChip", UiAnchor.Top, new Vector2(0, -170));
+        return NoticeChip.Build(kit, holder.Transform, "StoreNoticeChip", UiAnchor.Top, new Vector2(0, -170), new Vector2(1100, 84));
     }
 }

@@ -15,7 +15,7 @@ internal static class LoadFailure
 {
     public static void Build(Scene scene, GameRun game, string title, string reason)
     {
-        scene.Run.Log.Problem($"{title}: {reason}");
+        scene.Run.Log.Error($"{title}: {reason}");
         game.LoadError = $"{title}: {reason}";
         var camera = scene.Create("Main Camera");
         camera.AddComponent<Camera>();

@@ -13,9 +13,10 @@ namespace Longhaul.Game.Content.Menu;
 /// </summary>
 internal static class GaragePage
 {
-    private const float ArrowSize = 96;
+    private const float ArrowSize = 92;
 
-    private static readonly Vector2 PriceAt = new(300, 210);
+    /// <summary>Just above the select button's top, just below the lowest a turning truck reaches on a wide screen.</summary>
+    private static readonly Vector2 PriceAt = new(300, 226);
     private static readonly Vector2 PriceSize = new(340, 96);
 
     /// <summary>From the price's middle to an arrow's: half the price, a gap and half an arrow.</summary>
@@ -44,7 +45,7 @@ internal static class GaragePage
             .Placed(UiAnchor.Bottom, PriceAt + new Vector2(ArrowReach, 0), UiAnchor.Center).SceneObject;
 
         var priceTag = kit.Hud.Frame(t, "Price", HudFrames.Chip(kit.Sprites)).At(UiAnchor.Bottom, PriceAt, PriceSize);
-        HudKit.Icon(priceTag.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
+        garage.priceIcon = HudKit.Icon(priceTag.Transform, "CoinIcon", HudIcons.Coin(kit.Sprites)).At(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 70));
         garage.priceText = HudKit.Text(priceTag.Transform, "PriceText", "0", HudTextStyle.Figure).At(UiAnchor.Right, new Vector2(-22, 0), new Vector2(230, 70));
 
         garage.buyBtn = kit.Routed(t, "CarBuy", "Buy", HudColors.Go, HudIcons.Coin(kit.Sprites), new Vector2(340, 120))
@@ -57,7 +58,7 @@ internal static class GaragePage
         garage.ShareBtn.SetActive(false);
         kit.Routed(t, "CarSelect", "Back", HudColors.Neutral, HudIcons.Home(kit.Sprites), new Vector2(300, 110))
             .Placed(UiAnchor.BottomLeft, new Vector2(40, 40), UiAnchor.BottomLeft);
-        garage.coinsNotice = NoticeChip.Build(kit.Hud, t, "GarageNotice", UiAnchor.Top, new Vector2(0, -170), 1000);
+        garage.coinsNotice = NoticeChip.Build(kit.Hud, t, "GarageNotice", UiAnchor.Top, new Vector2(0, -156), new Vector2(1000, 64));
         garage.loading = LoadingOverlay(kit, t);
         return garage;
     }

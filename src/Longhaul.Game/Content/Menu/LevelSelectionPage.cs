@@ -49,7 +49,7 @@ internal static class LevelSelectionPage
             .Placed(UiAnchor.BottomLeft, new Vector2(40, 40), UiAnchor.BottomLeft);
         HudKit.Text(t, "Hint", "Finish a level to open the next", HudTextStyle.Body.Coloured(HudColors.SoftText))
             .At(UiAnchor.Bottom, new Vector2(0, 200), new Vector2(1000, 60));
-        selection.lockNotice = NoticeChip.Build(kit.Hud, t, "LockNotice", UiAnchor.Bottom, new Vector2(0, 280), 900);
+        selection.lockNotice = NoticeChip.Build(kit.Hud, t, "LockNotice", UiAnchor.Bottom, new Vector2(0, 280), new Vector2(900, 84));
         return selection;
     }
 
@@ -64,8 +64,8 @@ internal static class LevelSelectionPage
         tile.SceneObject.AddComponent<Game.Ui.ButtonAnimation>();
         // The lock stays the tile's second child: the level selection finds it there.
         HudKit.Text(tile.Transform, "Number", number.ToString(CultureInfo.InvariantCulture), HudTextStyle.Title.Sized(80))
-            .At(UiAnchor.Top, new Vector2(0, -58), new Vector2(170, 96));
-        HudKit.Icon(tile.Transform, "Lock", MenuArt.Lock(kit.Sprites)).At(UiAnchor.TopRight, new Vector2(-36, -36), new Vector2(56, 56));
+            .At(UiAnchor.Top, new Vector2(0, -14), new Vector2(150, 96));
+        HudKit.Icon(tile.Transform, "Lock", MenuArt.Lock(kit.Sprites)).At(UiAnchor.TopRight, new Vector2(-10, -12), new Vector2(50, 50));
         if (level is not { } shown)
             return tile;
         HudKit.Text(tile.Transform, "LevelName", TwoLines(shown.Name), HudTextStyle.Body.Sized(24))

@@ -57,10 +57,10 @@ internal static class SettingsPage
         }
         kit.Bound(panel, "ResetKeys", "Default keys", HudColors.Neutral, null, new Vector2(360, 90), extras, nameof(SettingsExtras.ResetKeys))
             .Placed(UiAnchor.BottomRight, new Vector2(-210, 40), UiAnchor.Bottom);
-        extras.noSoundText = HudKit.Text(panel, "NoSoundDevice", SettingsExtras.NoSoundDevice, HudTextStyle.Label.Coloured(HudColors.Gold))
-            .At(UiAnchor.TopLeft, new Vector2(640, -288), new Vector2(270, 60), UiAnchor.Left);
+        extras.noSoundText = HudKit.Text(panel, "NoSoundDevice", SettingsExtras.NoSoundDevice, HudTextStyle.Label.Coloured(HudColors.Gold).Sized(28))
+            .At(UiAnchor.TopLeft, new Vector2(628, -288), new Vector2(260, 60), UiAnchor.Left);
         extras.noSoundText.SceneObject.SetActive(false);
-        extras.keyNotice = NoticeChip.Build(kit.Hud, panel, "KeyNotice", UiAnchor.BottomLeft, new Vector2(60, 50), 780);
+        extras.keyNotice = NoticeChip.Build(kit.Hud, panel, "KeyNotice", UiAnchor.BottomLeft, new Vector2(60, 50), new Vector2(780, 84));
         extras.captureHint = HudKit.Text(t, "CaptureHint", "", HudTextStyle.Body.Coloured(HudColors.Gold)).At(UiAnchor.Bottom, new Vector2(0, 62), new Vector2(1100, 56));
         extras.captureHint.SceneObject.SetActive(false);
         kit.Routed(t, "SettingsClose", "Back", HudColors.Neutral, HudIcons.Home(kit.Sprites), new Vector2(300, 110))
