@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Driving;
 using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
@@ -25,12 +27,6 @@ public sealed class LevelAutopilot : Behaviour
     public const float Braking = 2.5f;
     public const float HardestForLight = 4;
 
-    /// <summary>Above the road, as traffic looks: under the trailer's deck and the trucks' gates, through cars and crossing lines.</summary>
-    public const float LookHeight = 0.8f;
-
-    /// <summary>Either side of the lane's middle, so a car half in the lane is seen.</summary>
-    public const float LookSpread = 0.9f;
-
     /// <summary>A waiting truck moves off once what held it is this much farther than where it stopped, or gone.</summary>
     public const float MoveOffMargin = 1.5f;
 
@@ -44,9 +40,9 @@ public sealed class LevelAutopilot : Behaviour
 
     private GameRun _game = null!;
     private Autopilot _pilot = null!;
-    private PhysicsWorld _physics = null!;
+    private LaneLookout? _lookout;
+    private Polyline _haulLine = new([], false);
     private Vehicle? _vehicle;
-    private RigidBody? _body;
     private bool _hauling;
     private bool _waiting;
     private SceneObject? _drivenThrough;
@@ -67,7 +63,6 @@ public sealed class LevelAutopilot : Behaviour
     protected override void OnCreate()
     {
         _game = GameRun.Of(Run);
-        _physics = Run.Systems.Get<PhysicsWorld>();
         _pilot = GetComponent<Autopilot>() ?? SceneObject.AddComponent<Autopilot>();
         Follow(couplingRoute, reverse: true);
         _lastPosition = Transform.Position;
@@ -76,8 +71,8 @@ public sealed class LevelAutopilot : Behaviour
     protected override void OnFirstFrame()
     {
         _vehicle = GetComponent<Vehicle>();
-        _body = GetComponent<RigidBody>();
-        _nose = Nose();
+        _lookout = new LaneLookout(Run.Systems.Get<PhysicsWorld>(), GetComponent<RigidBody>());
+        _nose = LaneLookout.FrontOf(SceneObject);
     }
 
     protected override void OnCopied()
@@ -169,34 +164,13 @@ public sealed class LevelAutopilot : Behaviour
     /// <summary>The first thing in the lane within that many metres of the cab's front, and how far along the lane it is.</summary>
     private (RayHit Hit, float Distance)? Ahead(float reach)
     {
-        if (haulRoute.Count < 2)
+        if (haulRoute.Count < 2 || _lookout is null)
             return null;
         var nose = Transform.Position + Transform.Forward * _nose;
         _cursor = Nearest(nose);
-        var covered = 0f;
-        var from = Closest(_cursor, nose);
-        for (var i = _cursor; i + 1 < haulRoute.Count && covered < reach; i++)
-        {
-            var to = haulRoute[i + 1];
-            var leg = to - from;
-            var length = leg.Length();
-            if (length < 1e-3f)
-                continue;
-            var direction = leg / length;
-            var side = Vector3.Normalize(new Vector3(direction.Z, 0, -direction.X)) * LookSpread;
-            var lift = Vector3.UnitY * LookHeight;
-            (RayHit Hit, float Distance)? first = null;
-            foreach (var offset in new[] { Vector3.Zero, -side, side })
-            {
-                if (_physics.CastRay(from + lift + offset, direction, length, out var hit, ignore: _body) && (first is null || hit.Distance < first.Value.Distance))
-                    first = (hit, hit.Distance);
-            }
-            if (first is { } found)
-                return (found.Hit, covered + found.Distance);
-            covered += length;
-            from = to;
-        }
-        return null;
+        if (!_haulLine.Matches(CollectionsMarshal.AsSpan(haulRoute), false))
+            _haulLine = new Polyline(CollectionsMarshal.AsSpan(haulRoute), false);
+        return _lookout.Ahead(_haulLine, _cursor, nose, reach);
     }
 
     /// <summary>The leg of the route nearest a place, looked for a little either side of the last one found.</summary>
@@ -227,19 +201,5 @@ public sealed class LevelAutopilot : Behaviour
         var ab = b - a;
         var t = ab.LengthSquared() < 1e-9f ? 0 : Math.Clamp(Vector3.Dot(place - a, ab) / ab.LengthSquared(), 0, 1);
         return a + ab * t;
-    }
-
-    /// <summary>How far ahead of the truck's origin its solid front is.</summary>
-    private float Nose()
-    {
-        var front = 0f;
-        foreach (var box in SceneObject.GetComponentsInChildren<BoxVolume>())
-        {
-            if (box.IsTrigger)
-                continue;
-            var centre = Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center));
-            front = MathF.Max(front, centre.Z + box.Size.Z / 2);
-        }
-        return front;
     }
 }
