@@ -11,9 +11,10 @@ namespace Longhaul.Game.Level;
 
 /// <summary>
 /// A way out for a rig that cannot drive on: wedged or jack-knifed (the player drives but it gets
-/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover" (the HUD button and
-/// the recover key), which puts the rig back in its lane where it was last on the road, upright and
-/// straight, aligned along the route, its cargo restored, at the cost of some seconds of the countdown.
+/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover"
+/// (the HUD button and the recover key), which puts the rig back in its lane where it was last on the
+/// road, upright and straight, aligned along the route, its cargo restored, at the cost of some
+/// seconds of the countdown.
 /// </summary>
 public sealed class RigRecovery : Behaviour
 {
