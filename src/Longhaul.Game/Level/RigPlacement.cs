@@ -17,6 +17,9 @@ public static class RigPlacement
     /// <summary>Metres around the truck and the trailer within which traffic is moved on.</summary>
     public const float TrafficClearRadius = 30;
 
+    /// <summary>Metres behind the kingpin to the far end of a trailer, roughly: traffic is cleared around both ends.</summary>
+    private const float TrailerReach = 12;
+
     public static void Place(GameRun game, SceneObject truck, Vector3 position, Quaternion rotation)
     {
         var coupled = game.TrailerTrigger is { trailerAttached: true };
@@ -52,7 +55,7 @@ public static class RigPlacement
                 trailer.Transform.SetPositionAndRotation(at, rotation);
             }
             places.Add(at);
-            places.Add(trailer.Transform.TransformPoint(new Vector3(0, 0, -12)));
+            places.Add(trailer.Transform.TransformPoint(new Vector3(0, 0, -TrailerReach)));
         }
         truck.GetComponent<Vehicle>()?.Halt();
         if (body is not null)

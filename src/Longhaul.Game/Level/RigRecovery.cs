@@ -2,7 +2,6 @@ using System.Numerics;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
-using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
@@ -12,9 +11,10 @@ namespace Longhaul.Game.Level;
 
 /// <summary>
 /// A way out for a rig that cannot drive on: wedged or jack-knifed (the player drives but it gets
-/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover" (the HUD button and
-/// the recover key), which puts the rig back in its lane where it was last on the road, upright and
-/// straight, aligned along the route, its cargo restored, at the cost of some seconds of the countdown.
+/// nowhere) or lying on its side against something that is not the ground. It is offered "Recover"
+/// (the HUD button and the recover key), which puts the rig back in its lane where it was last on the
+/// road, upright and straight, aligned along the route, its cargo restored, at the cost of some
+/// seconds of the countdown.
 /// </summary>
 public sealed class RigRecovery : Behaviour
 {
@@ -35,16 +35,6 @@ public sealed class RigRecovery : Behaviour
     /// <summary>Degrees of trailer swing past which the rig is jack-knifed: it may still creep, but it gets nowhere.</summary>
     public const float JackKnifeSwing = 60;
 
-    /// <summary>Metres either side of the lane's middle, and above or below it, that still count as on the road.</summary>
-    public const float RoadReach = 3.5f;
-
-    private const float RoadHeight = 2;
-
-    /// <summary>Degrees upright, straight and along the route that a rig may be off and still count as a place to put it back.</summary>
-    private const float GoodTilt = 25;
-    private const float GoodSwing = 30;
-    private const float GoodHeading = 50;
-
     /// <summary>Put down a little above the lane, to settle on its springs.</summary>
     private const float DropHeight = 0.15f;
 
@@ -59,9 +49,7 @@ public sealed class RigRecovery : Behaviour
     private GameRun _game = null!;
     private InputSystem _input = null!;
     private Log _log = null!;
-    private Polyline? _line;
-    private int _segment;
-    private float? _goodDistance;
+    private LastRoadPlace? _place;
     private Vector3 _anchor;
     private float _stuckSeconds;
     private float _drivenSeconds;
@@ -73,7 +61,7 @@ public sealed class RigRecovery : Behaviour
     public int Recoveries { get; private set; }
 
     /// <summary>Metres along the route of the place a recovery would put the rig, if one has been seen.</summary>
-    public float? LastGoodDistance => _goodDistance;
+    public float? LastGoodDistance => _place?.Distance;
 
     protected override void OnCreate()
     {
@@ -103,8 +91,8 @@ public sealed class RigRecovery : Behaviour
         {
             _stuckSeconds += step;
         }
-        NoteGoodPlace(truck);
-        var lying = Tilt(truck.Transform) > TiltLimit;
+        Place.Note(truck.Transform, Hitch?.YawAngle ?? 0);
+        var lying = LastRoadPlace.Tilt(truck.Transform) > TiltLimit;
         Offer(_drivenSeconds >= GraceSeconds && (lying || _stuckSeconds >= StuckSeconds));
     }
 
@@ -120,10 +108,9 @@ public sealed class RigRecovery : Behaviour
     /// <summary>Puts the rig back on the road, if a recovery is offered.</summary>
     public void Recover()
     {
-        if (!IsOffered || Truck is not { } truck || Line is not { } line)
+        if (!IsOffered || Truck is not { } truck || Place.For(truck.Transform.Position) is not { } place)
             return;
-        var distance = _goodDistance ?? line.DistanceAlong(line.NearestSegment(truck.Transform.Position, 0, line.SegmentCount), truck.Transform.Position);
-        var (point, heading) = line.At(distance);
+        var (point, heading, distance) = place;
         var rotation = Transform.LookRotation(heading, Vector3.UnitY);
         RigPlacement.Place(_game, truck, point + Vector3.UnitY * DropHeight, rotation);
         if (_game.LevelData is { } level)
@@ -138,7 +125,7 @@ public sealed class RigRecovery : Behaviour
 
     private SceneObject? Truck => _game.GameManager?.myTruck;
 
-    private Polyline? Line => route.Count < 2 ? null : _line ??= new Polyline(route.ToArray(), closed: false);
+    private LastRoadPlace Place => _place ??= new LastRoadPlace(route);
 
     /// <summary>Only a coupled rig out on its drive, with no page up and its driver at the wheel.</summary>
     private bool Watching()
@@ -165,31 +152,6 @@ public sealed class RigRecovery : Behaviour
         return input.Throttle > 0 || input.Brake > 0;
     }
 
-    private void NoteGoodPlace(SceneObject truck)
-    {
-        if (Line is not { } line)
-            return;
-        var transform = truck.Transform;
-        var position = transform.Position;
-        _segment = line.NearestSegment(position, Math.Max(0, _segment - 10), 21);
-        var nearest = line.ClosestPoint(_segment, position);
-        if (Vector3.DistanceSquared(nearest, position) > 400)
-        {
-            _segment = line.NearestSegment(position, 0, line.SegmentCount);
-            nearest = line.ClosestPoint(_segment, position);
-        }
-        var offset = position - nearest;
-        if (MathF.Abs(offset.Y) > RoadHeight || new Vector2(offset.X, offset.Z).Length() > RoadReach || Tilt(transform) > GoodTilt)
-            return;
-        if (Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > GoodSwing)
-            return;
-        var along = line.DistanceAlong(_segment, position);
-        var heading = line.At(along).Heading;
-        if (Degrees(Flat(transform.Forward), Flat(heading)) > GoodHeading)
-            return;
-        _goodDistance = along;
-    }
-
     private void Offer(bool offered)
     {
         if (offered == IsOffered)
@@ -206,16 +168,5 @@ public sealed class RigRecovery : Behaviour
         _drivenSeconds = 0;
         if (Truck is { } truck)
             _anchor = truck.Transform.Position;
-    }
-
-    private static float Tilt(Transform transform) => MathF.Acos(Math.Clamp(transform.Up.Y, -1, 1)) * 180 / MathF.PI;
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    private static float Degrees(Vector2 a, Vector2 b)
-    {
-        if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f)
-            return 180;
-        return MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1, 1)) * 180 / MathF.PI;
     }
 }

@@ -55,6 +55,23 @@ public class PathMoverTests
         Assert.Equal(0, mover.Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(true, 30, 10, 20)]
+    [InlineData(true, -10, 10, 0)]
+    [InlineData(false, 130, 20, 0)]
+    public void A_car_put_further_along_its_path_stands_there_at_once_and_drives_on_from_there(bool loop, float along, float x, float z)
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 20), new(20, 1, 20), new(20, 1, 0)], 10, loop));
+        scene.StepSeconds(0.5f);
+        mover!.PlaceAt(along);
+        Assert.True(Vector3.Distance(new Vector3(x, 1, z), mover.Transform.Position) < 0.01f, $"put at {mover.Transform.Position}");
+        Assert.Equal(!loop, mover.Finished);
+        scene.StepSeconds(0.5f);
+        var expected = loop ? 5 : 0;
+        Assert.InRange(Vector3.Distance(new Vector3(x, 1, z), mover.Transform.Position), expected - 0.6f, expected + 0.6f);
+    }
+
     [Fact]
     public void A_paused_car_stands_still_until_resumed()
     {

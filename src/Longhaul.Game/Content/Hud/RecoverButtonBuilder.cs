@@ -17,7 +17,7 @@ internal static class RecoverButtonBuilder
         var kit = new HudKit(scene.Run.Systems.Get<UiSystem>().Sprites);
         var button = kit.Button(display.Root.Transform, ButtonName, "Recover", HudColors.Video, HudIcons.Retry(kit.Sprites), Size)
             .Placed(UiAnchor.Top, new Vector2(0, -360));
-        HudKit.Text(button.Transform, "KeyHint", "or press R", HudTextStyle.Label.Sized(28))
+        HudKit.Text(button.Transform, "KeyHint", "or press R", HudTextStyle.ButtonLabel.Sized(28).Aligned(TextAlignment.Center))
             .At(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(Size.X, 36));
         button.SceneObject.SetActive(false);
         return button;
