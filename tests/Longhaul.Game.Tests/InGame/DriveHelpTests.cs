@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Tests.Support;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -136,6 +137,19 @@ public class DriveHelpTests
         scene.Game.PressButton("Instruction2Close");
         scene.Game.StepSeconds(3.1f);
         Assert.False(scene.Manager.help!.ActiveSelf || scene.Manager.handHelp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_help_names_the_keys_the_player_bound()
+    {
+        using var scene = new DrivingScene(preferences: new MemoryPreferenceStore());
+        var brake = scene.Run.Settings.CycleKey(BoundAction.Brake);
+        var view = scene.Run.Settings.CycleKey(BoundAction.CameraView);
+        Assert.NotEqual("S", brake);
+        scene.Game.StepSeconds(1.1f);
+        scene.Game.PressButton("Instruction1Close");
+        scene.Game.Step();
+        Assert.Equal($"Hold {brake} or the brake to reverse!\n{view} changes the view.", HelpText(scene));
     }
 
     private static string HelpText(DrivingScene scene) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
@@ -37,8 +38,8 @@ public static class DrivingHud
         var display = DriveDisplayBuilder.Build(kit, t, truckNames);
         var controls = DrivingControlsBuilder.Build(kit, t);
         var help = PromptBuilder.Help(kit, t,
-            new HelpSpot(DrivingControlsBuilder.BrakePress, "Hold S or the brake to reverse!\nC changes the view."),
-            new HelpSpot(DrivingControlsBuilder.AcceleratorPress, "Hold W or the pedal to drive!\nC changes the view."));
+            new HelpSpot(DrivingControlsBuilder.BrakePress, BoundAction.Brake, "Hold {0} or the brake to reverse!\n{1} changes the view."),
+            new HelpSpot(DrivingControlsBuilder.AcceleratorPress, BoundAction.Throttle, "Hold {0} or the pedal to drive!\n{1} changes the view."));
         var instruction1 = PromptBuilder.Instruction(kit, t, "Instruction1", HudIcons.Truck(kit.Sprites), "How to couple",
             "Back straight into the trailer behind you:\nstop, then hold S, Down or the brake.");
         var instruction2 = PromptBuilder.Instruction(kit, t, "Instruction2", HudIcons.Clock(kit.Sprites), "Deliver the cargo",

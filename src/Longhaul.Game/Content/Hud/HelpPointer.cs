@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Longhaul.Game.State;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
@@ -7,7 +9,8 @@ namespace Longhaul.Game.Content.Hud;
 
 /// <summary>
 /// On the first-drive help: points its bubble and the hand at the pedal the player needs now, the
-/// brake that reverses into the trailer before the coupling and the accelerator after it.
+/// brake that reverses into the trailer before the coupling and the accelerator after it, naming the
+/// keys the player bound for it and for the view.
 /// </summary>
 public sealed class HelpPointer : Behaviour
 {
@@ -52,7 +55,10 @@ public sealed class HelpPointer : Behaviour
             return;
         _shown = spot;
         if (text is not null)
-            text.Text = spot.Text;
+        {
+            var settings = _game.Settings;
+            text.Text = string.Format(CultureInfo.InvariantCulture, spot.Text, settings.KeyFor(spot.Key), settings.KeyFor(BoundAction.CameraView));
+        }
         pointer?.At(UiAnchor.BottomRight, new Vector2(spot.Press.X + RightMargin, 2), new Vector2(64, 36), UiAnchor.Bottom);
         hand?.At(UiAnchor.BottomRight, spot.Press - FingerTip * HandSize, new Vector2(HandSize), UiAnchor.BottomLeft);
     }

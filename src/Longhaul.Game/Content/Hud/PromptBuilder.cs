@@ -42,7 +42,7 @@ internal static class PromptBuilder
         help.Rect().Arrange(UiAnchor.BottomRight, new Vector2(-HelpPointer.RightMargin, 300), new Vector2(560, 150));
         var bubble = kit.Frame(help.Transform, "Bubble", HudFrames.Chip(kit.Sprites)).At(UiAnchor.Top, Vector2.Zero, new Vector2(560, 112));
         bubble.CatchesPointer = false;
-        var label = HudKit.Text(bubble.Transform, "Text", reverse.Text, HudTextStyle.ButtonLabel.Sized(30).Coloured(HudColors.Gold)).Filling(20, 10, 20, 10);
+        var label = HudKit.Text(bubble.Transform, "Text", "", HudTextStyle.ButtonLabel.Sized(30).Coloured(HudColors.Gold)).Filling(20, 10, 20, 10);
         var pointer = HudKit.Icon(help.Transform, "Pointer", HudIcons.Pointer(kit.Sprites), HudColors.Hex(0x6A84A3));
         pointer.CatchesPointer = false;
         var hand = HudKit.Icon(canvas, "HandHelp", ControlIcons.Hand(kit.Sprites));
