@@ -143,9 +143,8 @@ public class DriveHelpTests
     public void The_help_names_the_keys_the_player_bound()
     {
         using var scene = new DrivingScene(preferences: new MemoryPreferenceStore());
-        var brake = scene.Run.Settings.CycleKey(BoundAction.Brake);
-        var view = scene.Run.Settings.CycleKey(BoundAction.CameraView);
-        Assert.NotEqual("S", brake);
+        var (brake, view) = ("K", "V");
+        Assert.True(scene.Run.Settings.TryBind(BoundAction.Brake, brake) && scene.Run.Settings.TryBind(BoundAction.CameraView, view));
         scene.Game.StepSeconds(1.1f);
         scene.Game.PressButton("Instruction1Close");
         scene.Game.Step();
