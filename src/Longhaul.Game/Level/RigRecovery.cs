@@ -74,9 +74,15 @@ public sealed class RigRecovery : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        if (Truck is not { } truck || !Watching())
+        if (Truck is not { } truck || !OutOnTheDrive())
         {
             Rest();
+            return;
+        }
+        // Under a page the watch holds its count, so a stuck driver who paused finds the offer back at once.
+        if (PagesUp())
+        {
+            Offer(false);
             return;
         }
         var step = Clock.FixedStep;
@@ -98,9 +104,9 @@ public sealed class RigRecovery : Behaviour
 
     protected override void OnFrame()
     {
-        // A page opened between physics steps (the pause page stops them) takes the offer away at once.
+        // A page opened between physics steps (the pause page stops them) hides the offer at once.
         if (IsOffered && !Watching())
-            Rest();
+            Offer(false);
         if (IsOffered && _input.WasPressed(InputKey.Recover))
             Recover();
     }
@@ -128,16 +134,19 @@ public sealed class RigRecovery : Behaviour
     private LastRoadPlace Place => _place ??= new LastRoadPlace(route);
 
     /// <summary>Only a coupled rig out on its drive, with no page up and its driver at the wheel.</summary>
-    private bool Watching()
+    private bool Watching() => !PagesUp() && OutOnTheDrive();
+
+    private bool OutOnTheDrive()
     {
         if (_game.GameManager is not { } manager || _game.TrailerTrigger is not { trailerAttached: true })
             return false;
         if (manager.isLevelComplete || manager.isLevelFail || manager.isPreLevelFail)
             return false;
-        if (PageUp(manager.pausePage) || PageUp(manager.levelFailPage) || PageUp(manager.preLevelFailPage) || PageUp(manager.levelCompletePage))
-            return false;
         return Truck?.GetComponent<Vehicle>() is { ControlEnabled: true } && Truck.GetComponent<RigidBody>() is { Kinematic: false };
     }
+
+    private bool PagesUp() => _game.GameManager is { } manager &&
+        (PageUp(manager.pausePage) || PageUp(manager.levelFailPage) || PageUp(manager.preLevelFailPage) || PageUp(manager.levelCompletePage));
 
     private bool JackKnifed => Hitch is { } hitch && MathF.Abs(hitch.YawAngle) > JackKnifeSwing;
 
@@ -160,7 +169,7 @@ public sealed class RigRecovery : Behaviour
         recoverButton?.SetActive(offered);
     }
 
-    /// <summary>No offer, and the watch starts again: while a page is up, and after the rig is put down.</summary>
+    /// <summary>No offer, and the watch starts again: while the rig cannot be watched, and after it is put down.</summary>
     private void Rest()
     {
         Offer(false);

@@ -57,7 +57,7 @@ public class RecoverTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Recover_is_offered_only_after_ten_seconds_of_getting_nowhere_and_never_under_a_page_or_to_a_driver_who_waits()
+    public void Recover_is_offered_only_after_ten_seconds_of_getting_nowhere_never_under_a_page_but_again_after_it_and_never_to_a_driver_who_waits()
     {
         using var stage = new RigStage(level: 1);
         stage.TakeWheel();
@@ -81,10 +81,8 @@ public class RecoverTests(ITestOutputHelper output)
         // The pause page let go of the driving input; the driver's foot goes back on.
         stage.Game.Driving.Handbrake = true;
         stage.Game.Driving.Throttle = 1;
-        stage.Game.StepSeconds(RigRecovery.GraceSeconds - 0.5f);
-        Assert.False(stage.Recovery.IsOffered, "the watch does not start again after a page");
-        stage.Game.StepSeconds(1);
-        Assert.True(stage.Recovery.IsOffered);
+        stage.Game.StepSeconds(0.1f);
+        Assert.True(stage.Recovery.IsOffered, "a pause took the offer away for good: the stuck driver must wait ten seconds more");
     }
 
     [Fact]
