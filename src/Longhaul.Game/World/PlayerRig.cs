@@ -1,0 +1,88 @@
+using System.Numerics;
+using Longhaul.Game.State;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.World;
+
+/// <summary>
+/// The player's truck and trailer as traffic sees them: their solid boxes, which a car keeps out of its
+/// path, whatever height they stand at and whichever way they lie.
+/// </summary>
+internal sealed class PlayerRig
+{
+    /// <summary>Farther than any box of a truck or trailer reaches from its object's place.</summary>
+    private const float LongestPart = 10;
+
+    private readonly SceneObject? _truck;
+    private readonly SceneObject? _trailer;
+    private readonly List<BoxVolume> _boxes;
+
+    private PlayerRig(SceneObject? truck, SceneObject? trailer)
+    {
+        (_truck, _trailer) = (truck, trailer);
+        _boxes = [.. new[] { truck, trailer }.OfType<SceneObject>().SelectMany(r => r.GetComponentsInChildren<BoxVolume>(includeInactive: true)).Where(b => !b.IsTrigger)];
+    }
+
+    /// <summary>The rig of the level controller's truck and the coupling's trailer, or null while the run has neither.</summary>
+    public static PlayerRig? Of(GameRun game, PlayerRig? known)
+    {
+        var (truck, trailer) = (game.GameManager?.myTruck, game.TrailerTrigger?.truckTrailer);
+        if (truck is null && trailer is null)
+            return null;
+        return known is not null && known._truck == truck && known._trailer == trailer ? known : new PlayerRig(truck, trailer);
+    }
+
+    public bool Contains(SceneObject part) =>
+        (_truck is not null && part.Transform.IsChildOf(_truck.Transform)) || (_trailer is not null && part.Transform.IsChildOf(_trailer.Transform));
+
+    /// <summary>Where the rig's parts are: the places it sees from.</summary>
+    public IEnumerable<Vector3> Places => new[] { _truck, _trailer }.OfType<SceneObject>().Where(r => r.ActiveInHierarchy).Select(r => r.Transform.Position);
+
+    /// <summary>Whether a solid box of the rig reaches into a footprint on the flat that stands between two heights.</summary>
+    public bool Reaches(in Footprint footprint, float bottom, float top)
+    {
+        var far = MathF.Sqrt(footprint.ReachSquared) + LongestPart;
+        foreach (var box in _boxes)
+        {
+            if (!box.IsActiveAndEnabled || Vector2.DistanceSquared(Flat(box.Transform.Position), footprint.Centre) > far * far)
+                continue;
+            if (Overlaps(box, footprint, bottom, top))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Overlaps(BoxVolume box, in Footprint footprint, float bottom, float top)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var (t, half) = (box.Transform, box.Size / 2);
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var local = box.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            corners[i] = t.TransformPoint(local);
+            (low, high) = (MathF.Min(low, corners[i].Y), MathF.Max(high, corners[i].Y));
+        }
+        if (high < bottom || low > top)
+            return false;
+        Span<Vector2> axes = [footprint.Forward, footprint.Across, Flat(t.Forward), Flat(t.Right)];
+        foreach (var axis in axes)
+        {
+            if (axis.LengthSquared() < 1e-6f)
+                continue;
+            var (min, max) = (float.MaxValue, float.MinValue);
+            foreach (var corner in corners)
+            {
+                var along = Vector2.Dot(Flat(corner), axis);
+                (min, max) = (MathF.Min(min, along), MathF.Max(max, along));
+            }
+            var (from, to) = footprint.Span(axis);
+            if (max < from || min > to)
+                return false;
+        }
+        return true;
+    }
+
+    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
