@@ -105,9 +105,8 @@ public sealed class AI_behaviourCar : Behaviour
         _rig = PlayerRig.Of(_game, _rig);
         var byRig = _touchedRig || RigInPath();
         _touchedRig = false;
-        var start = _origin.Transform.Position;
-        var found = byRig || Look(start);
-        if (!found)
+        var seen = !byRig && Look(_origin.Transform.Position);
+        if (!byRig && !seen)
         {
             if (mbPause)
             {
@@ -119,7 +118,7 @@ public sealed class AI_behaviourCar : Behaviour
         {
             _mover?.Pause();
             mbPause = true;
-            byRig |= _rig?.Contains(_hit.SceneObject) == true;
+            byRig |= seen && _rig?.Contains(_hit.SceneObject) == true;
         }
         WatchHold(byRig);
     }
@@ -192,8 +191,9 @@ public sealed class AI_behaviourCar : Behaviour
             return;
         _reportedHold = true;
         var start = _origin!.Transform.Position;
-        var ahead = _physics.CastRay(start, LookDirection(start), LookAhead, out var centre, ignore: _body) ? $"'{centre.SceneObject.Name}'" : "nothing (a side ray is blocked)";
-        _log.Warning($"Traffic car '{Name}' has been held for over {WatchdogSeconds:0} s; its centre ray hits {ahead}.");
+        var ahead = _physics.CastRay(start, LookDirection(start), LookAhead, out var centre, ignore: _body) ? $"'{centre.SceneObject.Name}'"
+            : Look(start) ? $"nothing (a side ray hits '{_hit.SceneObject.Name}')" : "nothing (the player's rig is in its path)";
+        _log.Warning($"Traffic car '{Name}' has been held for over {WatchdogSeconds:0} s at {Transform.Position:0.0}; its centre ray hits {ahead}.");
         Leave($"it was held for over {WatchdogSeconds:0} s");
     }
 

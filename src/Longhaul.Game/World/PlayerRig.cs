@@ -47,42 +47,11 @@ internal sealed class PlayerRig
         {
             if (!box.IsActiveAndEnabled || Vector2.DistanceSquared(Flat(box.Transform.Position), footprint.Centre) > far * far)
                 continue;
-            if (Overlaps(box, footprint, bottom, top))
+            if (footprint.Meets(box, bottom, top))
                 return true;
         }
         return false;
     }
 
-    private static bool Overlaps(BoxVolume box, in Footprint footprint, float bottom, float top)
-    {
-        Span<Vector3> corners = stackalloc Vector3[8];
-        var (t, half) = (box.Transform, box.Size / 2);
-        var (low, high) = (float.MaxValue, float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var local = box.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            corners[i] = t.TransformPoint(local);
-            (low, high) = (MathF.Min(low, corners[i].Y), MathF.Max(high, corners[i].Y));
-        }
-        if (high < bottom || low > top)
-            return false;
-        Span<Vector2> axes = [footprint.Forward, footprint.Across, Flat(t.Forward), Flat(t.Right)];
-        foreach (var axis in axes)
-        {
-            if (axis.LengthSquared() < 1e-6f)
-                continue;
-            var (min, max) = (float.MaxValue, float.MinValue);
-            foreach (var corner in corners)
-            {
-                var along = Vector2.Dot(Flat(corner), axis);
-                (min, max) = (MathF.Min(min, along), MathF.Max(max, along));
-            }
-            var (from, to) = footprint.Span(axis);
-            if (max < from || min > to)
-                return false;
-        }
-        return true;
-    }
-
-    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -130,7 +130,7 @@ public class TrafficCarTests
 
     [Theory]
     [InlineData(0f, "its centre ray hits 'roadblock'")]
-    [InlineData(0.6f, "its centre ray hits nothing (a side ray is blocked)")]
+    [InlineData(0.6f, "its centre ray hits nothing (a side ray hits 'roadblock')")]
     public void A_car_held_over_30_s_says_once_where_and_by_what_fades_away_and_comes_back_further_on(float across, string what)
     {
         using var f = new WorldFixture();
