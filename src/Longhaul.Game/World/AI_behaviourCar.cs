@@ -3,7 +3,6 @@ using Longhaul.Game.State;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
-using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 
@@ -42,14 +41,12 @@ public sealed class AI_behaviourCar : Behaviour
     private Log _log = null!;
     private GameRun _game = null!;
     private PlayerRig? _rig;
-    private CollisionVolume[] _volumes = [];
-    private MeshDrawer[] _drawers = [];
+    private TrafficDeparture _departure = null!;
     private Vector3 _size = new(1.2f, 1.5f, 4);
     private float _heldSeconds;
     private float _rigSeconds;
     private bool _reportedHold;
     private bool _touchedRig;
-    private float _fade;
 
     /// <summary>True while something holds this car's path mover, or while it leaves.</summary>
     public bool IsHeld => mbPause;
@@ -72,11 +69,11 @@ public sealed class AI_behaviourCar : Behaviour
         _log = Run.Log;
         _game = GameRun.Of(Run);
         _body = SceneObject.GetComponentInParent<RigidBody>();
-        _volumes = [.. SceneObject.GetComponentsInChildren<CollisionVolume>(includeInactive: true).Where(v => !v.IsTrigger)];
-        if (_volumes.OfType<BoxVolume>().FirstOrDefault() is { } shape)
+        _departure = new TrafficDeparture(SceneObject);
+        var volumes = SceneObject.GetComponentsInChildren<CollisionVolume>(includeInactive: true).Where(v => !v.IsTrigger).ToList();
+        if (volumes.OfType<BoxVolume>().FirstOrDefault() is { } shape)
             _size = new Vector3(shape.Size.X, shape.Center.Y + shape.Size.Y / 2, shape.Size.Z);
-        _drawers = [.. SceneObject.GetComponentsInChildren<MeshDrawer>(includeInactive: true)];
-        if (_body is null && _volumes.Length > 0)
+        if (_body is null && volumes.Count > 0)
             _log.Warning($"Traffic car '{Name}' has volumes but no rigid body; its rays may find its own volumes and hold it.");
     }
 
@@ -85,7 +82,7 @@ public sealed class AI_behaviourCar : Behaviour
         _mover ??= GetComponent<PathMover>();
         if (IsLeaving)
         {
-            Fade();
+            ComeBackWhenUnseen();
             return;
         }
         LineCastForColiision();
@@ -103,7 +100,7 @@ public sealed class AI_behaviourCar : Behaviour
         if (_origin is null)
             return;
         _rig = PlayerRig.Of(_game, _rig);
-        var byRig = _touchedRig || RigInPath();
+        var byRig = _touchedRig || _rig?.InPathOf(Transform, _mover, _size) == true;
         _touchedRig = false;
         var seen = !byRig && Look(_origin.Transform.Position);
         if (!byRig && !seen)
@@ -154,25 +151,6 @@ public sealed class AI_behaviourCar : Behaviour
 
     private bool Cast(Vector3 from, Vector3 direction) => _physics.CastRay(from, direction, LookAhead, out _hit, ignore: _body);
 
-    /// <summary>Whether the rig stands where the car is, grown by the margin, or where it will be over the look-ahead.</summary>
-    private bool RigInPath()
-    {
-        if (_rig is null)
-            return false;
-        var (halfWidth, halfLength) = (_size.X / 2 + Margin, _size.Z / 2 + Margin);
-        var ground = Transform.Position.Y;
-        var (bottom, top) = (ground - Margin, ground + _size.Y + Margin);
-        if (_rig.Reaches(Footprint.Facing(Transform.Position, Transform.Forward, halfWidth, halfLength), bottom, top))
-            return true;
-        for (var d = 1f; d <= LookAhead; d++)
-        {
-            var (centre, heading) = _mover is { PathLength: > 0 } ? _mover.Ahead(d) : (Transform.Position + Transform.Forward * d, Transform.Forward);
-            if (_rig.Reaches(Footprint.Facing(centre, heading, halfWidth, halfLength), bottom, top))
-                return true;
-        }
-        return false;
-    }
-
     private void WatchHold(bool byRig)
     {
         if (!mbPause)
@@ -202,27 +180,18 @@ public sealed class AI_behaviourCar : Behaviour
     {
         _log.Info($"Traffic car '{Name}' leaves: {why}.");
         IsLeaving = true;
-        _fade = 0;
         _mover?.Pause();
         mbPause = true;
-        foreach (var volume in _volumes)
-            volume.Enabled = false;
+        _departure.Begin();
     }
 
-    private void Fade()
+    /// <summary>Once gone, it waits unseen until a place out of sight is free.</summary>
+    private void ComeBackWhenUnseen()
     {
-        _fade += Clock.FixedStep;
-        var opacity = MathF.Max(0, 1 - _fade / FadeSeconds);
-        foreach (var drawer in _drawers)
-            drawer.Opacity = opacity;
-        // Once gone, it waits unseen until a place out of sight is free.
-        if (_fade < FadeSeconds || _mover is null || TrafficReturn.PlaceOutOfSight(this, _mover, _rig, _game) is not { } travelled)
+        if (!_departure.FadeStep() || _mover is null || TrafficReturn.PlaceOutOfSight(this, _mover, _rig, _game) is not { } travelled)
             return;
         _mover.JumpTo(travelled);
-        foreach (var drawer in _drawers)
-            drawer.Opacity = 1;
-        foreach (var volume in _volumes)
-            volume.Enabled = true;
+        _departure.End();
         IsLeaving = false;
         (mbPause, _heldSeconds, _rigSeconds, _reportedHold) = (false, 0, 0, false);
         _mover.Resume();

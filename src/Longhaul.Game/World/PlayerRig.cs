@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.State;
+using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
@@ -38,6 +39,26 @@ internal sealed class PlayerRig
 
     /// <summary>Where the rig's parts are: the places it sees from.</summary>
     public IEnumerable<Vector3> Places => new[] { _truck, _trailer }.OfType<SceneObject>().Where(r => r.ActiveInHierarchy).Select(r => r.Transform.Position);
+
+    /// <summary>
+    /// Whether the rig stands where a car of that width, height and length is, grown by the look's margin,
+    /// or where its path takes it within the look-ahead.
+    /// </summary>
+    public bool InPathOf(Transform car, PathMover? mover, Vector3 size)
+    {
+        var (halfWidth, halfLength) = (size.X / 2 + AI_behaviourCar.Margin, size.Z / 2 + AI_behaviourCar.Margin);
+        var ground = car.Position.Y;
+        var (bottom, top) = (ground - AI_behaviourCar.Margin, ground + size.Y + AI_behaviourCar.Margin);
+        if (Reaches(Footprint.Facing(car.Position, car.Forward, halfWidth, halfLength), bottom, top))
+            return true;
+        for (var d = 1f; d <= AI_behaviourCar.LookAhead; d++)
+        {
+            var (centre, heading) = mover is { PathLength: > 0 } ? mover.Ahead(d) : (car.Position + car.Forward * d, car.Forward);
+            if (Reaches(Footprint.Facing(centre, heading, halfWidth, halfLength), bottom, top))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether a solid box of the rig reaches into a footprint on the flat that stands between two heights.</summary>
     public bool Reaches(in Footprint footprint, float bottom, float top)
