@@ -64,7 +64,7 @@ public class TrafficTests(ITestOutputHelper output)
         watch.Until(() => (fastest = MathF.Max(fastest, scene.TruckBody.Velocity.Length())) < 0, 60);
         output.WriteLine($"level {level}: the parked truck moved {Vector3.Distance(parked, truck.Position) * 100:0.0} cm in a minute, at most {fastest * 100:0.0} cm/s");
         Assert.True(fastest < 0.05f, $"the waiting cars pushed the truck: it moved at {fastest:0.00} m/s");
-        Assert.All(watch.Cars, c => Assert.InRange(c.RigHeldSeconds, 0, AI_behaviourCar.RigHoldSeconds + GameHarness.FrameTime));
+        Assert.All(watch.Cars, c => Assert.InRange(c.RigHeldSeconds, 0, AI_behaviourCar.RigHoldSeconds + Longhaul.Runtime.Timing.Clock.FixedStep + 1e-3f));
 
         if (watch.Until(() => road.CarBehind(truck) is { IsHeld: true, IsLeaving: false, RigHeldSeconds: > 1 }, 200))
         {
