@@ -35,7 +35,7 @@ public static class TrafficClearance
                 var spot = line.At(along).Position;
                 if (Near(spot, places, radius) || cars.Any(other => other.Car != car && Vector3.Distance(other.Car.Transform.Position, spot) < CarGap))
                     continue;
-                mover.PlaceAt(along);
+                mover.JumpTo(along);
                 moved++;
                 break;
             }

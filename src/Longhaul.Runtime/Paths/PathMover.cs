@@ -36,25 +36,30 @@ public sealed class PathMover : Component
     /// <summary>Metres covered along the path since the start (within the current lap when looping).</summary>
     public float Travelled => _travelled;
 
+    /// <summary>The length of the path the waypoints make, round to the first again when looping.</summary>
+    public float PathLength => CurrentPath().Length;
+
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;
 
-    /// <summary>Puts the object that far along its path at once, as if it had driven there; a path that does not loop stops at its end.</summary>
-    public void PlaceAt(float travelled)
+    /// <summary>Where the path runs that many metres past the mover's place on it, and which way; round again when looping.</summary>
+    public (Vector3 Position, Vector3 Heading) Ahead(float metres)
     {
-        if (Waypoints.Count < 2)
+        var path = CurrentPath();
+        return path.At(Loop ? _travelled + metres : Math.Clamp(_travelled + metres, 0, path.Length));
+    }
+
+    /// <summary>Puts the mover that many metres along its path at once, with no motion in between, turned along the path there.</summary>
+    public void JumpTo(float travelled)
+    {
+        var path = CurrentPath();
+        if (path.Length <= 0 || !float.IsFinite(travelled))
             return;
-        var points = CollectionsMarshal.AsSpan(Waypoints);
-        if (!_path.Matches(points, Loop))
-            _path = new Polyline(points, Loop);
-        var length = _path.Length;
-        if (length <= 0 || !float.IsFinite(travelled))
-            return;
-        _travelled = Loop ? ((travelled % length) + length) % length : Math.Clamp(travelled, 0, length);
-        Finished = !Loop && _travelled >= length;
+        _travelled = Loop ? (travelled % path.Length + path.Length) % path.Length : Math.Clamp(travelled, 0, path.Length);
+        Finished = !Loop && _travelled >= path.Length;
         _started = true;
-        var (position, heading) = _path.At(_travelled);
+        var (position, heading) = path.At(_travelled);
         var rotation = Scenes.Transform.LookRotation(heading, Vector3.UnitY);
         if (GetComponent<RigidBody>() is { } body)
         {
@@ -71,9 +76,7 @@ public sealed class PathMover : Component
     {
         if (Waypoints.Count < 2)
             return;
-        var points = CollectionsMarshal.AsSpan(Waypoints);
-        if (!_path.Matches(points, Loop))
-            _path = new Polyline(points, Loop);
+        CurrentPath();
         var body = GetComponent<RigidBody>();
         if (!_started)
         {
@@ -113,6 +116,14 @@ public sealed class PathMover : Component
         _travelled = 0;
         Finished = false;
         IsPaused = false;
+    }
+
+    private Polyline CurrentPath()
+    {
+        var points = CollectionsMarshal.AsSpan(Waypoints);
+        if (!_path.Matches(points, Loop))
+            _path = new Polyline(points, Loop);
+        return _path;
     }
 
     private void Start(RigidBody? body)

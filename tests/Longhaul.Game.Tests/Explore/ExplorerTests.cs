@@ -5,7 +5,7 @@ public sealed class ExplorerTests
 {
     private const int Steps = 400;
 
-    [Theory(Skip = "Fails until the garage-first drive, the skip after it, the failed attempt that completes and the tap during the menu's grow are mended; enable then.")]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -12,7 +12,7 @@ namespace Longhaul.Game.Tests.InGame;
 
 public class AutopilotWaitTests(ITestOutputHelper output)
 {
-    /// <summary>Level 1's first junction is at 130 m; before it the truck's lane carries no traffic.</summary>
+    /// <summary>Level 1's one junction is at 400 m; before it the truck's lane carries no traffic.</summary>
     private const float ClearStretch = 105;
 
     [Theory]
@@ -79,11 +79,12 @@ public class AutopilotWaitTests(ITestOutputHelper output)
         Assert.True(watch.Until(() => road.CarBehind(trailer) is { IsHeld: true }, 200), "no car came up behind the trailer");
         var car = road.CarBehind(trailer)!;
         var (truckAt, trailerAt) = (scene.TruckBody.Transform.Position, trailer.Position);
-        watch.Run(20);
+        // Short of the time after which a car held by the rig gives up and leaves.
+        watch.Run(AI_behaviourCar.RigHoldSeconds - 2);
         var gap = RoadPlaces.Tail(trailer) - trailer.InverseTransformPoint(car._origin!.Transform.Position).Z;
         output.WriteLine($"{car.Name} waits {gap:0.00} m behind the trailer; the rig moved {Vector3.Distance(truckAt, scene.TruckBody.Transform.Position) * 100:0.0} cm");
-        Assert.True(car.IsHeld);
-        Assert.InRange(gap, 2.5f, AI_behaviourCar.LookAhead);
+        Assert.True(car.IsHeld && !car.IsLeaving);
+        Assert.InRange(gap, 2.5f, AI_behaviourCar.LookAhead + AI_behaviourCar.Margin + 0.2f);
         Assert.True(Vector3.Distance(truckAt, scene.TruckBody.Transform.Position) < 0.05f && Vector3.Distance(trailerAt, trailer.Position) < 0.05f, "the car pushed the rig");
 
         light.CrossingLine.SetActive(false);

@@ -17,11 +17,11 @@ internal sealed class RoadPlaces(DrivingScene scene, int level)
 
     public Quaternion Facing(float along) => Transform.LookRotation(Spec.Path.ForwardAt(along), Spec.Path.UpAt(along));
 
-    /// <summary>The truck put down at rest in its lane with its handbrake on.</summary>
-    public void ParkTruck(float along)
+    /// <summary>The truck put down at rest in its lane, or that far to the right of its middle, with its handbrake on.</summary>
+    public void ParkTruck(float along, float shiftRight = 0)
     {
         var body = scene.TruckBody;
-        body.Teleport(InLane(along) + Vector3.UnitY * 0.3f, Facing(along));
+        body.Teleport(InLane(along) + Spec.Path.RightAt(along) * shiftRight + Vector3.UnitY * 0.3f, Facing(along));
         scene.Truck.Halt();
         scene.Game.Driving.Release();
         scene.Game.Driving.Handbrake = true;
@@ -53,6 +53,11 @@ internal sealed class RoadPlaces(DrivingScene scene, int level)
             .Select(c => c.Car)
             .FirstOrDefault();
     }
+
+    /// <summary>How far a body's solid volumes reach to either side of its origin, in its own space.</summary>
+    public static float HalfWidth(Transform body) =>
+        body.SceneObject.GetComponentsInChildren<BoxVolume>().Where(b => !b.IsTrigger)
+            .Max(b => MathF.Abs(body.InverseTransformPoint(b.Transform.TransformPoint(b.Center)).X) + b.Size.X / 2);
 
     /// <summary>How far behind a body's origin its solid volumes end, in its own space.</summary>
     public static float Tail(Transform body) =>

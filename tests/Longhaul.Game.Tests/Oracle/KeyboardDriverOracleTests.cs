@@ -17,7 +17,7 @@ public class KeyboardDriverOracleTests(ITestOutputHelper output)
     /// <summary>The levels a new player meets first, each to be delivered with the first truck.</summary>
     public const int FirstLevels = 5;
 
-    [Fact(Skip = "Enable once traffic keeps clear of the rig: a car crossing level 1's last bend still rams it and throws the cargo off.")]
+    [Fact]
     public void The_keyboard_driver_delivers_the_first_levels_with_truck_0_and_every_level_with_some_truck()
     {
         var faults = new List<string>();

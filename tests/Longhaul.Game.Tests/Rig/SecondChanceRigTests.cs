@@ -60,7 +60,7 @@ public class SecondChanceRigTests(ITestOutputHelper output)
             })
             .MinBy(c => c.Gap);
         Assert.True(best.Gap < 10, "no traffic passes the save point");
-        best.Mover.PlaceAt(best.Along);
+        best.Mover.JumpTo(best.Along);
         return best.Car.Name;
     }
 }

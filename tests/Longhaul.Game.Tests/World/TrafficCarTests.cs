@@ -3,6 +3,7 @@ using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Tests.World;
@@ -14,14 +15,19 @@ public class TrafficCarTests
     private static TrafficCar Car(WorldFixture f, Transform world, float speed, string name = "car 1") =>
         TrafficCarBuilder.Build(world, f.Palette, TrafficCarKind.Saloon, [Vector3.Zero, new(0, 0, 400)], speed, loop: false, name: name);
 
+    /// <summary>A saloon is 1.82 m wide; it looks 0.3 m beyond each side. The post is 0.2 m wide.</summary>
     [Theory]
     [InlineData(0f, 2.9f, true)]
     [InlineData(0f, 3.1f, false)]
     [InlineData(-0.6f, 2f, true)]
     [InlineData(0.6f, 2f, true)]
-    [InlineData(-0.3f, 2f, false)]
-    [InlineData(0.95f, 2f, false)]
-    public void An_obstacle_holds_the_car_only_where_one_of_its_three_rays_reaches(float across, float ahead, bool held)
+    [InlineData(-0.3f, 2f, true)]
+    [InlineData(0.37f, 2f, true)]
+    [InlineData(0.95f, 2f, true)]
+    [InlineData(-1.15f, 2f, true)]
+    [InlineData(1.4f, 2f, false)]
+    [InlineData(-1.4f, 2f, false)]
+    public void An_obstacle_holds_the_car_wherever_it_stands_across_the_cars_width_and_margin(float across, float ahead, bool held)
     {
         using var f = new WorldFixture();
         TrafficCar car = null!;
@@ -124,8 +130,8 @@ public class TrafficCarTests
 
     [Theory]
     [InlineData(0f, "its centre ray hits 'roadblock'")]
-    [InlineData(0.6f, "its centre ray hits nothing (a side ray is blocked)")]
-    public void A_car_held_over_30_s_says_once_where_and_by_what_and_the_game_goes_on(float across, string what)
+    [InlineData(0.6f, "its centre ray hits nothing (a side ray hits 'roadblock')")]
+    public void A_car_held_over_30_s_says_once_where_and_by_what_fades_away_and_comes_back_further_on(float across, string what)
     {
         using var f = new WorldFixture();
         TrafficCar car = null!;
@@ -138,14 +144,27 @@ public class TrafficCarTests
         });
         f.StepTo(29.9);
         Assert.Empty(f.Log(LogLevel.Warning));
+        var waited = car.Root.Transform.Position;
         f.StepTo(30.5);
         var warning = Assert.Single(f.Log(LogLevel.Warning));
         Assert.Contains("'car 7'", warning);
         Assert.EndsWith(what + ".", warning);
-        f.StepSeconds(60);
+        Assert.Contains(f.Log(LogLevel.Information), line => line == "Traffic car 'car 7' leaves: it was held for over 30 s.");
+        Assert.True(car.Brain.IsLeaving);
+        Assert.False(car.Volume.Enabled);
+        Assert.Equal(waited, car.Root.Transform.Position);
+        Assert.All(car.Root.GetComponentsInChildren<MeshDrawer>(), d => Assert.InRange(d.Opacity, 0.3f, 0.8f));
+
+        f.StepTo(31.6);
+        Assert.False(car.Brain.IsLeaving);
+        Assert.True(car.Volume.Enabled);
+        Assert.All(car.Root.GetComponentsInChildren<MeshDrawer>(), d => Assert.Equal(1, d.Opacity));
+        Assert.InRange(car.Root.Transform.Position.Z - waited.Z, TrafficReturn.AwayFromSight, TrafficReturn.AwayFromSight + 6);
+        var back = car.Root.Transform.Position;
+        f.StepSeconds(10);
+        Assert.InRange(car.Root.Transform.Position.Z - back.Z, 48, 52);
         Assert.Single(f.Log(LogLevel.Warning));
-        Assert.True(car.Brain.IsHeld);
-        Assert.InRange(other.Root.Transform.Position.Z, 400 - 0.1f, 400);
+        Assert.InRange(other.Root.Transform.Position.Z, 200, 215);
     }
 
     [Fact]

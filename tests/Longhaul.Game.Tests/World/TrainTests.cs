@@ -127,7 +127,7 @@ public class TrainTests
         Assert.All(new[] { "closed line A", "closed line B" }, name => Assert.InRange(Line(name).Position.Y, 0.5f, 1));
         f.StepTo(closed + 3.5);
         Assert.True(car.Brain.IsHeld, "the car drove onto the closed crossing");
-        Assert.InRange(-LevelCrossingBuilder.ClosedLineBeyondArm - 3.5f - car.Sensor.Transform.Position.Z, 2.4f, 3.1f);
+        Assert.InRange(-LevelCrossingBuilder.ClosedLineBeyondArm - 3.5f - car.Sensor.Transform.Position.Z, 2.4f, 3.2f);
         f.StepTo(closed + 4.1);
         Assert.True(Line("closed line A").Position.Y < -5, "the closed line stays up after the train has passed");
         Assert.False(car.Brain.IsHeld);

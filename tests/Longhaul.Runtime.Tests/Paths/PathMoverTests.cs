@@ -64,12 +64,36 @@ public class PathMoverTests
         PathMover? mover = null;
         using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 20), new(20, 1, 20), new(20, 1, 0)], 10, loop));
         scene.StepSeconds(0.5f);
-        mover!.PlaceAt(along);
+        mover!.JumpTo(along);
         Assert.True(Vector3.Distance(new Vector3(x, 1, z), mover.Transform.Position) < 0.01f, $"put at {mover.Transform.Position}");
         Assert.Equal(!loop, mover.Finished);
         scene.StepSeconds(0.5f);
         var expected = loop ? 5 : 0;
         Assert.InRange(Vector3.Distance(new Vector3(x, 1, z), mover.Transform.Position), expected - 0.6f, expected + 0.6f);
+    }
+
+    [Theory]
+    [InlineData(false, 5f, 0f, 1f, 15f)]
+    [InlineData(false, 20f, 10f, 1f, 20f)]
+    [InlineData(false, 60f, 20f, 1f, 0f)]
+    [InlineData(true, 60f, 10f, 1f, 0f)]
+    public void A_car_looks_ahead_along_its_path_and_jumps_along_it_with_no_motion_between(bool loop, float ahead, float x, float y, float z)
+    {
+        PathMover? mover = null;
+        using var scene = new PhysicsScene(_ => mover = Car([new(0, 1, 0), new(0, 1, 20), new(20, 1, 20), new(20, 1, 0)], 10, loop));
+        scene.StepSeconds(1.02f);
+        var travelled = mover!.Travelled;
+        Assert.InRange(travelled, 9.5f, 10.5f);
+        var (position, _) = mover.Ahead(ahead);
+        var expected = new Vector3(x, y, z);
+        Assert.True(Vector3.Distance(expected, position) < 0.6f, $"expected {expected}, got {position}");
+
+        mover.JumpTo(travelled + ahead);
+        Assert.True(Vector3.Distance(position, mover.Transform.Position) < 1e-3f);
+        var body = mover.GetComponent<RigidBody>()!;
+        scene.Harness.Step();
+        Assert.InRange(Vector3.Distance(position, mover.Transform.Position), 0, 0.3f);
+        Assert.True(body.Velocity.Length() < 11, $"the jump left a speed of {body.Velocity.Length()} m/s");
     }
 
     [Fact]

@@ -77,6 +77,13 @@ internal sealed class SceneryPlanter
 
     private bool ClearOfRoad(Vector2 p, float clearance) => _route.Nearest(p.X, p.Y).Distance >= clearance;
 
+    /// <summary>Whether something solid reaching that far round a place keeps clear of a bend's verge.</summary>
+    private bool ClearOfBend(Vector2 p, float reach)
+    {
+        var nearest = _route.Nearest(p.X, p.Y);
+        return !nearest.Beside || nearest.Distance - reach - _edge >= RoadBends.Verge || !RoadBends.NearBend(_path, nearest.Along, reach);
+    }
+
     private void Scatter(SceneryRowSpec row, int side, Random random)
     {
         for (var d = row.From + row.Spacing / 2; d < row.To; d += row.Spacing)
@@ -96,7 +103,7 @@ internal sealed class SceneryPlanter
     {
         var p = Beside(along, side * (_edge + row.Setback + extra));
         var radius = Footprint(row.Kind) * row.Size;
-        if (!ClearOfRoad(p, Clearance(row.Kind)) || !_taken.IsFree(p, radius))
+        if (!ClearOfRoad(p, Clearance(row.Kind)) || !_taken.IsFree(p, radius) || (row.Kind != SceneryKind.Bush && !ClearOfBend(p, radius)))
             return;
         var y = _ground.Top(p.X, p.Y);
         if (float.IsNaN(y))
@@ -136,7 +143,7 @@ internal sealed class SceneryPlanter
         var centre = Beside(along, side * (_edge + row.Setback + size.Z / 2 + extra));
         var toward = -side * _path.RightAt(along);
         var footprint = Footprint(centre, new Vector2(toward.X, toward.Z), size);
-        if (footprint.Any(c => !ClearOfRoad(c, Clearance(SceneryKind.Building))))
+        if (footprint.Any(c => !ClearOfRoad(c, Clearance(SceneryKind.Building)) || !ClearOfBend(c, 0)))
             return;
         var facing = MathF.Atan2(toward.X, toward.Z);
         Build(footprint, centre, size, (at, rise) => _buildings.House(at, facing, size, rise, random));
@@ -211,7 +218,7 @@ internal sealed class SceneryPlanter
         var (a, b) = (Beside(from, lateral), Beside(to, lateral));
         var probes = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / SegmentProbe));
         var points = Enumerable.Range(0, probes + 1).Select(k => Vector2.Lerp(a, b, (float)k / probes)).ToArray();
-        if (points.Any(p => !ClearOfRoad(p, clearance) || !_taken.IsFree(p, 0.3f)))
+        if (points.Any(p => !ClearOfRoad(p, clearance) || !_taken.IsFree(p, 0.3f) || !ClearOfBend(p, 0.3f)))
             return null;
         var (ya, yb) = (_ground.Top(a.X, a.Y), _ground.Top(b.X, b.Y));
         if (float.IsNaN(ya) || float.IsNaN(yb))

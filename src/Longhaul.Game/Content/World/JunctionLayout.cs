@@ -50,6 +50,13 @@ internal sealed class JunctionLayout(float halfWidth, float laneOffset)
     public Vector2 SideStop => new(-HalfWidth - 1.5f, -LoopRadius);
 
     /// <summary>
+    /// The side road's light: on the island between its two lanes, to the left of the traffic it holds,
+    /// inside the loop's turn, where no car's body or look-ahead passes: on the outside of the turn a long
+    /// car's nose sweeps wide.
+    /// </summary>
+    public Vector2 SidePost => new(-HalfWidth - 1.5f, -LoopRadius + 3.25f);
+
+    /// <summary>
     /// The turn round on the left: from the oncoming lane <see cref="LeavesOncomingLane"/> past the
     /// junction's place, through the loop, to the truck's lane at <see cref="JoinsMainLane"/>.
     /// </summary>

@@ -53,7 +53,8 @@ public static class LevelActorsBuilder
         var lineOffset = new Vector3(layout.LaneOffset - w - 1, 0, 0);
         var mainLight = site.Light($"junction {number} light", new Vector2(w + 1, at + layout.MainStop.Y), 0, mode, main, spec.Phase, lineOffset, w - 0.3f);
         var oncoming = site.Light($"junction {number} oncoming light", new Vector2(-w - 1, at + layout.OncomingStop.Y), 180, mode, main, spec.Phase, lineOffset, w - 0.3f);
-        var side = site.Light($"junction {number} side light", new Vector2(layout.SideStop.X, at + layout.SideStop.Y - 3), 90, mode, 1 - main, spec.Phase, new Vector3(-3, 0, 0), 4.5f);
+        var sidePost = layout.SidePost;
+        var side = site.Light($"junction {number} side light", new Vector2(sidePost.X, at + sidePost.Y), 90, mode, 1 - main, spec.Phase, new Vector3(sidePost.Y - layout.SideStop.Y, 0, 0), 4.5f);
         site.Clear(at, right: false);
         site.Clearance.Keep(site.World(-w - 1, at + layout.OncomingStop.Y), 1.5f);
         return new JunctionActors(at, mainLight, oncoming, side, paving);

@@ -69,12 +69,13 @@ public static class TrafficCarBuilder
         WorldParts.Shadow(root.Transform, new Vector3(0, 0.02f, 0), shape.Width + 0.5f, shape.Length + 0.6f);
 
         var sensor = WorldParts.Empty(root.Transform, "sensor", new Vector3(0, SensorHeight, shape.Length / 2 + SensorGap));
+        // The look-ahead goes first in each step, so the mover never takes a step into what it has just seen.
+        var brain = root.AddComponent<AI_behaviourCar>();
+        brain._origin = sensor;
         var mover = root.AddComponent<PathMover>();
         mover.Waypoints.AddRange(waypoints);
         mover.Speed = speed;
         mover.Loop = loop;
-        var brain = root.AddComponent<AI_behaviourCar>();
-        brain._origin = sensor;
         var wheels = root.AddComponent<TyreRotation>();
         return new TrafficCar(root, kind, brain, mover, body, volume, sensor, wheels);
     }

@@ -21,8 +21,8 @@ public class LevelActorsTests(ITestOutputHelper output)
         using var level = new BuiltLevel(number);
         var cars = level.Layout.Actors.Cars;
         output.WriteLine($"level {number}: {cars.Count} cars of {cars.Select(c => c.Kind).Distinct().Count()} kinds");
-        Assert.InRange(cars.Count, 8, 20);
-        Assert.True(cars.Select(c => c.Kind).Distinct().Count() >= 4, "fewer than four kinds of car");
+        Assert.Equal(level.Spec.World.Traffic.Sum(t => t.Count), cars.Count);
+        Assert.Equal(level.Spec.World.Traffic.Select(t => t.Kind).Distinct().Order(), cars.Select(c => c.Kind).Distinct().Order());
         var (forward, back) = (0, 0);
         foreach (var car in cars)
         {

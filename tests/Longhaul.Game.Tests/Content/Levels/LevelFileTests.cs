@@ -145,7 +145,7 @@ public class LevelFileTests
     [Fact]
     public void The_world_sections_read_back_with_their_defaults()
     {
-        var first = LevelFile.Load(LevelFile.PathOf(1)).World;
+        var first = LevelFile.Parse(Original(), FileName).World;
         Assert.Equal([130f, 400f], first.Junctions.Select(j => j.Distance));
         Assert.Equal((JunctionLights.Cycle, 10f, false), (first.Junctions[0].Lights, first.Junctions[0].Phase, first.Junctions[0].StartsRed));
         Assert.True(first.Junctions[1].StartsRed);
@@ -171,23 +171,44 @@ public class LevelFileTests
         Assert.Contains("cannot be read", error.Message);
     }
 
-    public static TheoryData<int, LevelTheme, string, int> Shipped => new()
+    /// <summary>The first level leaves a newcomer more room: up to twice the drive at 30 km/h.</summary>
+    public static TheoryData<int, LevelTheme, string, int, float> Shipped => new()
     {
-        { 1, LevelTheme.Farmland, LevelSpec.HighwaySky, 500 },
-        { 2, LevelTheme.Town, LevelSpec.HighwaySky, 600 },
-        { 3, LevelTheme.Desert, LevelSpec.DesertSky, 700 },
+        { 1, LevelTheme.Farmland, LevelSpec.HighwaySky, 500, 2.0f },
+        { 2, LevelTheme.Town, LevelSpec.HighwaySky, 600, 1.7f },
+        { 3, LevelTheme.Desert, LevelSpec.DesertSky, 700, 1.7f },
     };
 
     [Theory]
     [MemberData(nameof(Shipped))]
-    public void A_shipped_level_loads_with_a_time_limit_a_good_driver_meets(int number, LevelTheme theme, string sky, int reward)
+    public void A_shipped_level_loads_with_a_time_limit_a_good_driver_meets(int number, LevelTheme theme, string sky, int reward, float mostTimes)
     {
         var spec = LevelFile.Load(LevelFile.PathOf(number));
         Assert.Equal((number, theme, sky, reward), (spec.Number, spec.Theme, spec.Sky, spec.Reward));
         var drive = spec.Path.Length - LevelWorldBuilder.DestinationBeforeEnd - LevelWorldBuilder.DestinationDepth / 2 - spec.Start.Distance;
-        Assert.InRange(spec.TimeLimit / (drive / 8.3f), 1.5f, 1.7f);
+        Assert.InRange(spec.TimeLimit / (drive / 8.3f), 1.5f, mostTimes);
         Assert.True(drive >= 600, $"level {number} drives only {drive:0} m");
     }
 
-    private static string Original() => File.ReadAllText(LevelFile.PathOf(1));
+    /// <summary>
+    /// Level 1 as shipped, made busier for the breaks to work on: a second junction at 130 m ahead of its
+    /// one at 400 m, with traffic from both.
+    /// </summary>
+    private static string Original()
+    {
+        var level = JsonNode.Parse(File.ReadAllText(LevelFile.PathOf(1)))!.AsObject();
+        level["junctions"] = JsonNode.Parse("""
+            [{"distance": 130, "lights": "cycle", "phase": 10}, {"distance": 400, "lights": "cycle", "phase": 9, "first": "red"}]
+            """);
+        level["traffic"] = JsonNode.Parse("""
+            [{"kind": "saloon", "from": 130, "lane": 1, "speed": 9, "count": 2},
+             {"kind": "bus", "from": 130, "lane": 1, "speed": 8, "count": 1},
+             {"kind": "van", "from": 130, "lane": 0, "speed": 7.5, "count": 2},
+             {"kind": "hatchback", "from": 130, "lane": 0, "speed": 10, "count": 2},
+             {"kind": "lorry", "from": 400, "lane": 1, "speed": 7, "count": 1},
+             {"kind": "hatchback", "from": 400, "lane": 1, "speed": 9.5, "count": 2},
+             {"kind": "saloon", "from": 400, "lane": 0, "speed": 8.5, "count": 2}]
+            """);
+        return level.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Scenery;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
@@ -6,12 +7,14 @@ namespace Longhaul.Game.Content.Levels.Lint;
 
 /// <summary>
 /// No solid thing that never moves (scenery, buildings, depots, the fixed parts of world actors) stands on
-/// the route's road. Paving beside it may hold posts; traffic's paths over it are <see cref="TrafficCheck"/>'s.
+/// the route's road, and on a bend no solid scenery stands within 4 m of its edge, where a rig that runs
+/// wide would be wedged. Paving beside the road may hold posts; traffic's paths over it are <see cref="TrafficCheck"/>'s.
 /// </summary>
 internal static class SceneryCheck
 {
     /// <summary>Outlines are looked at every so many metres.</summary>
     private const float OutlineStep = 0.5f;
+
 
     public static void Run(LintContext context)
     {
@@ -24,6 +27,31 @@ internal static class SceneryCheck
             reported.Add(piece);
             var along = context.Along(new Vector3(onRoad.X, 0, onRoad.Y));
             context.Report(Field(context, piece.Name, along), $"{LintContext.Metres(along)}, x {onRoad.X:0.#}, z {onRoad.Y:0.#}", $"a {piece.Name} stands on the road");
+        }
+        BendVerges(context, reported);
+    }
+
+    private static void BendVerges(LintContext context, HashSet<SceneObject> reported)
+    {
+        if (context.World.Root.Transform.Find("scenery") is not { } scenery)
+            return;
+        var path = context.Path;
+        var route = new RouteProximity(path, 0, path.Length);
+        var edge = context.Spec.Route.Width / 2;
+        foreach (var volume in scenery.SceneObject.GetComponentsInChildren<CollisionVolume>().Where(v => !v.IsTrigger))
+        {
+            var piece = Piece(volume.SceneObject, context.World.Root);
+            if (reported.Contains(piece))
+                continue;
+            var closest = Outline(volume).Select(p => (Point: p, Nearest: route.Nearest(p.X, p.Y)))
+                .Where(c => c.Nearest.Beside && c.Nearest.Distance - edge < RoadBends.Verge && RoadBends.IsBend(path, c.Nearest.Along))
+                .OrderBy(c => c.Nearest.Distance).FirstOrDefault();
+            if (closest.Nearest.Distance <= 0)
+                continue;
+            reported.Add(piece);
+            var (point, along) = (closest.Point, closest.Nearest.Along);
+            context.Report(Field(context, piece.Name, along), $"{LintContext.Metres(along)}, x {point.X:0.#}, z {point.Y:0.#}",
+                $"a {piece.Name} stands {closest.Nearest.Distance - edge:0.0} m from the road's edge on a bend of {RoadBends.RadiusAt(path, along):0} m radius; a bend keeps {RoadBends.Verge:0} m clear");
         }
     }
 

@@ -1,15 +1,26 @@
 using System.Numerics;
 using Longhaul.Game.Content.World;
+using Longhaul.Game.World;
+using Longhaul.Runtime.Paths;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 
 /// <summary>
 /// Traffic keeps to the roads: every car's path runs on the road or the paving beside it all the way
-/// round, and every light's crossing line lies on a road, the main road's lights' lines straight across it.
+/// round, every light's crossing line lies on a road, the main road's lights' lines straight across it,
+/// and no light's or sign's post stands where a car's body or look-ahead passes, which would hold it for good.
 /// </summary>
 internal static class TrafficCheck
 {
     private const float PathStep = 1;
+
+    /// <summary>A car's reach is looked at every so many metres round its path.</summary>
+    private const float ReachStep = 0.5f;
+
+    /// <summary>Posts farther than this from a car's middle are never within its reach.</summary>
+    private const float FarFromCar = 16;
 
     /// <summary>A crossing line's ends are looked at this far in from its ends.</summary>
     private const float LineInset = 0.2f;
@@ -33,7 +44,45 @@ internal static class TrafficCheck
             foreach (var (light, main) in new[] { (junction.Main, true), (junction.Oncoming, true), (junction.Side, false) })
                 CrossingLine(context, $"junctions[{j}]", light, main);
         }
+        PostsInReach(context, entries);
     }
+
+    private static void PostsInReach(LintContext context, List<int> entries)
+    {
+        var actors = context.World.Layout.Actors;
+        var posts = new List<(string Field, SceneObject Post, BoxVolume Box)>();
+        for (var j = 0; j < actors.Junctions.Count; j++)
+        {
+            foreach (var light in new[] { actors.Junctions[j].Main, actors.Junctions[j].Oncoming, actors.Junctions[j].Side })
+                posts.AddRange(Solids(light.Post).Select(b => ($"junctions[{j}]", light.Post, b)));
+        }
+        for (var s = 0; s < actors.Signs.Count; s++)
+            posts.AddRange(Solids(actors.Signs[s].Root).Select(b => ($"signs[{s}]", actors.Signs[s].Root, b)));
+        var reported = new HashSet<SceneObject>();
+        for (var i = 0; i < actors.Cars.Count && i < entries.Count; i++)
+        {
+            var car = actors.Cars[i];
+            var path = new Polyline([.. car.Mover.Waypoints], closed: true);
+            var size = new Vector3(car.Volume.Size.X, car.Volume.Center.Y + car.Volume.Size.Y / 2, car.Volume.Size.Z);
+            for (var d = 0f; d < path.Length; d += ReachStep)
+            {
+                var (body, look) = TrafficReach.At(path, d, size, car.Sensor.Transform.LocalPosition.Z);
+                var ground = path.At(d).Position.Y;
+                foreach (var (field, post, box) in posts)
+                {
+                    if (reported.Contains(post) || Vector2.Distance(body.Centre, new Vector2(box.Transform.Position.X, box.Transform.Position.Z)) > FarFromCar)
+                        continue;
+                    if (!body.Meets(box, ground - 1, ground + size.Y + 1) && !look.Meets(box, ground - 1, ground + size.Y + 1))
+                        continue;
+                    reported.Add(post);
+                    var at = box.Transform.Position;
+                    context.Report(field, $"{post.Name}, {LintContext.At(at)}", $"its post stands within reach of traffic: {car.Root.Name} (traffic[{entries[i]}]) would stop at it {LintContext.Metres(context.Along(at))}");
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<BoxVolume> Solids(SceneObject root) => root.GetComponentsInChildren<BoxVolume>().Where(b => !b.IsTrigger);
 
     /// <summary>The traffic entry of each car, in the order the cars are built: by junction, the truck's lane first, entries in file order.</summary>
     private static List<int> EntryOfEachCar(IReadOnlyList<TrafficSpec> traffic)

@@ -21,9 +21,11 @@ public class LintWorldFaultTests(ITestOutputHelper output)
         ["the trailer turned across the road"] = (4, (world, _) => Turn(world.Layout.TrailerPoint, 40), "trailer", "not the road"),
         ["the destination short of the road's end"] = (4, (world, spec) => Shift(world.Layout.Destination.Marker, spec.Path.PointAt(1000) - spec.Path.PointAt(spec.Path.Length - 11)), "route.points[", "short of the road's end"),
         ["a rock on the road"] = (4, (world, spec) => Rock(world, spec.Path.PointAt(500)), "scenery.rows[5]", "a rock stands on the road"),
+        ["a rock 2 m off the road's edge on its tightest bend"] = (4, (world, spec) => Rock(world, OffTightestBend(spec, 2.75f)), "scenery", "on a bend"),
         ["a gap in the road"] = (4, (world, spec) => Gap(world, spec, 300, 312), "route.points[", "the road is broken"),
         ["a car's path thrown off the road"] = (7, (world, _) => Throw(world.Layout.Actors.Cars[1]), "traffic[1]", "its path leaves the road"),
         ["a light's crossing line turned along the road"] = (7, (world, _) => Turn(world.Layout.Actors.Junctions[0].Main.CrossingLine, 90), "junctions[0]", "leans 90 degrees"),
+        ["a light's post where a bus swings out of the loop"] = (7, (world, _) => OldSidePost(world.Layout.Actors.Junctions[0].Side.Post), "junctions[0]", "within reach of traffic: bus 1"),
         ["a light's crossing line off the road"] = (7, (world, spec) => Shift(world.Layout.Actors.Junctions[1].Side.CrossingLine, spec.Path.RightAt(700) * 25), "junctions[1]", "reaches off the road"),
     };
 
@@ -51,6 +53,13 @@ public class LintWorldFaultTests(ITestOutputHelper output)
 
     private static void Shift(SceneObject marker, Vector3 by) => marker.Transform.Position += by;
 
+    /// <summary>Moves the side light's post (not its crossing line) to where it once stood: 3 m beyond the side road's far lane, on the outside of the loop's turn.</summary>
+    private static void OldSidePost(SceneObject post)
+    {
+        foreach (var name in new[] { "pole volume", "pole" })
+            post.Transform.Find(name)!.LocalPosition += new Vector3(6.25f, 0, 0);
+    }
+
     private static void Swap(SceneObject a, SceneObject b) => (a.Transform.Position, b.Transform.Position) = (b.Transform.Position, a.Transform.Position);
 
     private static void Turn(SceneObject marker, float degrees) =>
@@ -61,6 +70,15 @@ public class LintWorldFaultTests(ITestOutputHelper output)
     {
         var corner = car.Mover.Waypoints.Count / 4;
         car.Mover.Waypoints[corner] += new Vector3(20, 0, 20);
+    }
+
+    /// <summary>A place beside the road's tightest bend, on its outside, that far beyond its edge.</summary>
+    private static Vector3 OffTightestBend(LevelSpec spec, float beyondEdge)
+    {
+        var along = Enumerable.Range(60, (int)spec.Path.Length - 120).MinBy(d => RoadBends.RadiusAt(spec.Path, d));
+        var turn = MathF.IEEERemainder(spec.Path.HeadingAt(along + 5) - spec.Path.HeadingAt(along - 5), MathF.Tau);
+        var outside = turn > 0 ? -1 : 1;
+        return spec.Path.PointAt(along) + spec.Path.RightAt(along) * (outside * (spec.Route.Width / 2 + beyondEdge));
     }
 
     private static void Rock(LintWorld world, Vector3 at)
