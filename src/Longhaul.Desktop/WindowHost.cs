@@ -37,6 +37,7 @@ internal sealed class WindowHost : IDisposable
     private StopSignals? _signals;
     private DeviceInput _devices = null!;
     private WindowSize _windowedSize;
+    private (WindowSize Size, bool Fullscreen) _lastSeen;
     private string? _screenshotFailure;
     private bool _screenshotSaved;
 
@@ -123,6 +124,8 @@ internal sealed class WindowHost : IDisposable
             run.Log.Write(line.Level, line.Text);
         _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         _devices = new DeviceInput(run);
+        _lastSeen = (_windowedSize, IsBorderless);
+        DisplayLoss.WhenLost(EndWithoutDisplay);
         run.Systems.Get<AudioSystem>().Output = _audio;
         // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
         var stored = run.Services.Find<ScreenMode>()?.TakeRequest();
@@ -145,6 +148,7 @@ internal sealed class WindowHost : IDisposable
             FollowScreenMode();
             var last = Step(delta, stop);
             _times.Mark();
+            _lastSeen = (IsBorderless ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), IsBorderless);
             if (last)
                 break;
         }
@@ -241,6 +245,16 @@ internal sealed class WindowHost : IDisposable
         if (!IsBorderless)
             _windowedSize = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The display is gone, and the window with it: the game ends as on a stop signal, with the size the window last had.</summary>
+    private void EndWithoutDisplay()
+    {
+        _run.Log.Info("Ending the game: the display went away.");
+        if (_lastSeen.Size.IsInRange)
+            _sizes?.Save(_lastSeen.Size, _lastSeen.Fullscreen);
+        _run.Systems.Get<AudioSystem>().Output = null;
+        _run.Dispose();
     }
 
     /// <summary>Remembers the window's size and closes it; a window whose run never came remembers nothing.</summary>
