@@ -269,6 +269,7 @@ internal sealed class WindowHost : IDisposable
             _run.Systems.Get<AudioSystem>().Output = null;
         }
         _signals?.Dispose();
+        _devices?.Dispose();
         _audio?.Dispose();
         _ui.Dispose();
         _scene.Dispose();
