@@ -124,11 +124,12 @@ internal sealed class SoakBenchmark : IBenchmark
 
         private static double ManagedMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
 
+        /// <summary>After a collection that also hands the collector's free memory back, so what is left is what the game holds.</summary>
         private static double ResidentMegabytes()
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             using var self = Process.GetCurrentProcess();
             return self.WorkingSet64 / (1024.0 * 1024.0);
         }
