@@ -41,20 +41,28 @@ internal sealed unsafe partial class X11Clicks : IDisposable
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return null;
+        nint display;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-                return null;
-            var watcher = Watch(display);
-            if (watcher is null)
-                _ = XCloseDisplay(display);
-            return watcher;
+            display = XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
+        if (display == 0)
+            return null;
+        try
+        {
+            if (Watch(display) is { } watcher)
+                return watcher;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Xlib without XInput2: the button is then read once a frame, and a click between two frames is lost.
+        }
+        _ = XCloseDisplay(display);
+        return null;
     }
 
     /// <summary>Queues every change of the left button since the last call, at the pointer's place when it happened.</summary>
