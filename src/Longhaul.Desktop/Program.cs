@@ -45,8 +45,10 @@ internal static class Program
                 return GalleryRunner.FindProblem(gallery) is { } unusable ? UsageError(unusable) : InWindow(options, GalleryRunner.Run);
             var folder = DesktopPlatform.Current.DataFolder(options.DataDir, Environment.GetEnvironmentVariable);
             DataFolder.Prepare(folder);
-            using var held = DataFolderLock.TryTake(folder);
-            if (held is null)
+            // The gallery plays on a throwaway folder and leaves the player's untouched, a lock file included.
+            var playing = options.GalleryDir is null;
+            using var held = playing ? DataFolderLock.TryTake(folder) : null;
+            if (playing && held is null)
             {
                 Console.Error.WriteLine($"Longhaul is already running with the data folder '{folder}'");
                 return 1;

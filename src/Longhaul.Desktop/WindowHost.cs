@@ -37,6 +37,7 @@ internal sealed class WindowHost : IDisposable
     private StopSignals? _signals;
     private DeviceInput _devices = null!;
     private WindowSize _windowedSize;
+    private (WindowSize Size, bool Fullscreen) _lastSeen;
     private string? _screenshotFailure;
     private bool _screenshotSaved;
 
@@ -124,6 +125,8 @@ internal sealed class WindowHost : IDisposable
             run.Log.Write(line);
         _sizes = new WindowSizeStore(run.DataFolder, run.Log);
         _devices = new DeviceInput(run);
+        _lastSeen = (_windowedSize, IsBorderless);
+        DisplayLoss.WhenLost(EndWithoutDisplay);
         run.Systems.Get<AudioSystem>().Output = _audio;
         run.Systems.Get<AudioSystem>().NoDevice = _audio is null;
         // The flag, then the mode this window last closed in (F11 included), and only then the settings page's stored choice.
@@ -149,6 +152,7 @@ internal sealed class WindowHost : IDisposable
             if (_run.Systems.Get<InputSystem>().KeysPressedByName.Contains(nameof(KeyboardKey.F11)))
                 ToggleFullscreen();
             _times.Mark();
+            _lastSeen = (IsBorderless ? _windowedSize : new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), IsBorderless);
             if (last)
                 break;
         }
@@ -248,6 +252,16 @@ internal sealed class WindowHost : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>The display is gone, and the window with it: the game ends as on a stop signal, with the size the window last had.</summary>
+    private void EndWithoutDisplay()
+    {
+        _run.Log.Info("Ending the game: the display went away.");
+        if (_lastSeen.Size.IsInRange)
+            _sizes?.Save(_lastSeen.Size, _lastSeen.Fullscreen);
+        _run.Systems.Get<AudioSystem>().Output = null;
+        _run.Dispose();
+    }
+
     /// <summary>Remembers the window's size and closes it; a window whose run never came remembers nothing.</summary>
     public void Dispose()
     {
@@ -260,6 +274,7 @@ internal sealed class WindowHost : IDisposable
             _run.Systems.Get<AudioSystem>().Output = null;
         }
         _signals?.Dispose();
+        _devices?.Dispose();
         _audio?.Dispose();
         _ui.Dispose();
         _scene.Dispose();

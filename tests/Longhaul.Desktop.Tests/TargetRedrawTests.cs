@@ -57,4 +57,29 @@ public class TargetRedrawTests
         Assert.Equal(0, Count(redraws, [mirror], [], 10, firstFrame: 10)[mirror]);
         Assert.Equal(1, Count(redraws, [mirror], shown, 10, firstFrame: 20)[mirror]);
     }
+
+    [Fact]
+    public void A_camera_of_an_unloaded_scene_is_let_go_at_once()
+    {
+        var redraws = new TargetRedraws();
+        var map = Drawing("map");
+        var gone = ShowOnce(redraws, map);
+
+        redraws.Choose([map], new HashSet<RenderTarget> { map.Target! }, 2 * Frame, 2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the history still holds the camera that is no longer drawn");
+    }
+
+    /// <summary>A camera seen in one frame only, as a scene's that is then unloaded; out of line, so that nothing here holds it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Camera> ShowOnce(TargetRedraws redraws, Camera stays)
+    {
+        var once = Drawing("mirror");
+        redraws.Choose([stays, once], new HashSet<RenderTarget> { stays.Target!, once.Target! }, Frame, 1);
+        return new WeakReference<Camera>(once);
+    }
 }
+

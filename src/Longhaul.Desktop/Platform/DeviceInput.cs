@@ -7,14 +7,17 @@ namespace Longhaul.Desktop.Platform;
 /// <summary>
 /// Turns the keyboard, the mouse, touch points and the first gamepad into the run's input. While the
 /// window has no focus every control is released and every finger cancelled, so nothing drives on
-/// or stays pressed while the player is elsewhere.
+/// or stays pressed while the player is elsewhere. Where the display reports the mouse button's every
+/// change (<see cref="X11Clicks"/>), those drive the button, so a click between two frames still counts.
 /// </summary>
-internal sealed class DeviceInput(AppRun run)
+internal sealed class DeviceInput(AppRun run) : IDisposable
 {
     private const float StickDeadZone = 0.15f;
 
     private readonly HashSet<int> _touchesDown = [];
     private readonly HashSet<KeyboardKey> _tapped = [];
+    private readonly X11Clicks? _clicks = X11Clicks.Open();
+    private readonly ClickQueue _queue = new();
     private bool _focused = true;
     private KeyBindings? _boundFrom;
     private Keys _bound;
@@ -100,7 +103,7 @@ internal sealed class DeviceInput(AppRun run)
         var count = Raylib.GetTouchPointCount();
         if (count == 0 && _touchesDown.Count == 0)
         {
-            input.SetMouse(input.FromTopLeft(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            ReadMouse(input);
             return;
         }
         var seen = new HashSet<int>();
@@ -117,6 +120,20 @@ internal sealed class DeviceInput(AppRun run)
             _touchesDown.Remove(lifted);
         }
     }
+
+    private void ReadMouse(InputSystem input)
+    {
+        if (_clicks is null)
+        {
+            input.SetMouse(input.FromTopLeft(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            return;
+        }
+        _clicks.Drain(_queue);
+        var (down, at) = _queue.Next(Raylib.GetMousePosition());
+        input.SetMouse(input.FromTopLeft(at), down);
+    }
+
+    public void Dispose() => _clicks?.Dispose();
 
     private static (float Throttle, float Brake, float Steering, bool Handbrake) ReadGamepad()
     {

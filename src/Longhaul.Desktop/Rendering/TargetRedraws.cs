@@ -20,10 +20,12 @@ internal sealed class TargetRedraws
         _due.Clear();
         Camera? spread = null;
         var mostOverdue = double.NegativeInfinity;
+        var seen = 0;
         foreach (var camera in cameras)
         {
             if (camera.Target is not { } target || !shown.Contains(target))
                 continue;
+            seen++;
             var fresh = !_history.TryGetValue(camera, out var last) || last.SeenFrame < frame - 1;
             _history[camera] = (last.DrawnAt, frame);
             if (fresh || camera.RedrawInterval <= 0)
@@ -37,7 +39,8 @@ internal sealed class TargetRedraws
         }
         if (spread is not null)
             Drawn(spread, now, frame);
-        if (_history.Count > 64)
+        // A camera not seen this frame would count as fresh when seen again anyway; keeping it would keep its unloaded scene alive.
+        if (_history.Count > seen)
             Forget(frame);
         return _due;
     }
@@ -50,7 +53,7 @@ internal sealed class TargetRedraws
 
     private void Forget(long frame)
     {
-        foreach (var camera in _history.Where(p => p.Value.SeenFrame < frame - 1).Select(p => p.Key).ToList())
+        foreach (var camera in _history.Where(p => p.Value.SeenFrame < frame).Select(p => p.Key).ToList())
             _history.Remove(camera);
     }
 }

@@ -33,6 +33,26 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
     }
 
     [Fact]
+    public void Quick_clicks_that_press_and_release_between_two_frames_reach_their_buttons()
+    {
+        using var game = new ClickedGame(display.Display, _folder.File("data"));
+        var greeted = game.WaitForButtons(0, b => b.Scene == "MainMenu" && b.Has("Claim"), "the welcome popup");
+
+        var mark = game.Mark;
+        game.QuickClick(greeted, "Claim");
+        var menu = game.WaitForButtons(mark, b => b.Has("PlayButton"), "the main menu after a quick click on Claim");
+        mark = game.Mark;
+        game.QuickClick(menu, "PlayButton");
+        game.WaitForButtons(mark, b => b.Has("Level1"), "the level selection after a quick click on Play");
+
+        var (exitCode, log) = game.Stop();
+        Assert.Equal(0, exitCode);
+        // The welcome bonus was claimed once.
+        Assert.Contains("i\ttotalCoins\t1000\n", File.ReadAllText(Path.Combine(game.DataFolder, "prefs.dat")));
+        Assert.DoesNotContain(" failed in ", log);
+    }
+
+    [Fact]
     public void Clicking_play_level_1_and_select_from_a_fresh_start_drives_level_1()
     {
         using var game = new ClickedGame(display.Display, _folder.File("data"));

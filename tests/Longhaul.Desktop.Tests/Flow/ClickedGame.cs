@@ -77,6 +77,14 @@ internal sealed class ClickedGame : IDisposable
         return _game.ExitCode;
     }
 
+    /// <summary>Presses and releases the mouse over the button at once, as a touchpad's tap does: often between two frames.</summary>
+    public void QuickClick(ButtonListing listing, string button)
+    {
+        var (x, y) = listing.Middle(button);
+        Xdotool("mousemove", "--window", Window(), x.ToString(), y.ToString());
+        Xdotool("click", "1");
+    }
+
     /// <summary>Ends the game as a desktop's session would, and gives its exit code and its log file.</summary>
     public (int ExitCode, string Log) Stop()
     {
