@@ -15,7 +15,9 @@ namespace Longhaul.Game.Tests.Explore;
 /// Plays the whole game from the start-up scene as a curious player would, headless, through the
 /// window's own input: shown buttons pressed by name, taps anywhere, keys pressed and held, the road
 /// driven, the rewarded videos watched or closed, waits. After every frame it checks the game's
-/// invariants. The seed alone decides every step, so a seed replays its route.
+/// invariants. The seed alone decides every step, so a seed replays its route exactly within one
+/// process; in another process the physics comes out slightly differently, and a replay follows the
+/// printed steps only until a step that depends on where the truck went.
 /// </summary>
 internal sealed class Explorer : IDisposable
 {
