@@ -44,15 +44,20 @@ internal sealed class ExploreBenchmark : IBenchmark
         var results = new ConcurrentBag<ExploreResult>();
         var clock = Stopwatch.StartNew();
         var progress = new Lock();
+        var reported = new HashSet<string>(StringComparer.Ordinal);
         Parallel.For(_first, _first + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
         {
             var result = Explorer.Run(seed, _steps);
             results.Add(result);
             // A long run shows what it finds as it goes, so a run cut short still tells.
-            if (!result.Passed)
+            if (result.Passed)
+                return;
+            lock (progress)
             {
-                lock (progress)
-                    output.WriteLine($"seed {seed}: {string.Join(", ", result.Violations.Select(v => $"{v.Rule} at step {v.Step}"))}");
+                output.WriteLine($"seed {seed}: {string.Join(", ", result.Violations.Select(v => $"{v.Rule} at step {v.Step}"))}");
+                // The first sighting of a fault is printed whole at once: a replay in another process may part from its route.
+                if (result.Violations.Count(v => reported.Add(v.Rule)) > 0)
+                    output.Write(result.Report());
             }
         });
         output.WriteLine();
