@@ -5,7 +5,7 @@ public sealed class ExplorerTests
 {
     private const int Steps = 400;
 
-    [Theory(Skip = "Fails until the garage-first drive, the skip after it, the failed attempt that completes and the tap during the menu's grow are mended; enable then.")]
+    [Theory(Skip = "Fails on the game as it is: the main menu's growing buttons take taps at scale 0, a garage-first drive has no truck, keys drive under the fail page. Enable once those routes are mended.")]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
