@@ -25,7 +25,24 @@ internal sealed class ExploreBenchmark : IBenchmark
         var firstSeed = args.Int("first", 1);
         var results = new ConcurrentBag<ExploreResult>();
         var clock = Stopwatch.StartNew();
-        Parallel.For(firstSeed, firstSeed + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed => results.Add(Explorer.Run(seed, _steps)));
+        var progress = new Lock();
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        Parallel.For(firstSeed, firstSeed + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
+        {
+            var result = Explorer.Run(seed, _steps);
+            results.Add(result);
+            // A long run shows what it finds as it goes, so a run cut short still tells.
+            if (result.Passed)
+                return;
+            lock (progress)
+            {
+                output.WriteLine($"seed {seed}: {string.Join(", ", result.Violations.Select(v => $"{v.Rule} at step {v.Step}"))}");
+                // The first sighting of a fault is printed whole at once: a replay in another process may part from its route.
+                if (result.Violations.Count(v => reported.Add(v.Rule)) > 0)
+                    output.Write(result.Report());
+            }
+        });
+        output.WriteLine();
         var seconds = clock.Elapsed.TotalSeconds;
         var all = results.OrderBy(r => r.Seed).ToList();
         var steps = all.Sum(r => r.Steps.Count);

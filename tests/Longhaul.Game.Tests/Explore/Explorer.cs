@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Level;
@@ -15,7 +16,9 @@ namespace Longhaul.Game.Tests.Explore;
 /// Plays the whole game from the start-up scene as a curious player would, headless, through the
 /// window's own input: shown buttons pressed by name, taps anywhere, keys pressed and held, the road
 /// driven, the rewarded videos watched or closed, waits. After every frame it checks the game's
-/// invariants. The seed alone decides every step, so a seed replays its route.
+/// invariants. The seed alone decides every step, so a seed replays its route exactly within one
+/// process; in another process the physics comes out slightly differently, and a replay follows the
+/// printed steps only until a step that depends on where the truck went.
 /// </summary>
 internal sealed class Explorer : IDisposable
 {
@@ -149,13 +152,14 @@ internal sealed class Explorer : IDisposable
         var ui = _game.Harness.Ui();
         var hit = ui.GraphicAt(point);
         var degenerate = hit is not null && IsDegenerate(hit);
+        var looks = hit is null ? "" : $"\"{hit.SceneObject.Name}\" covered {Size(hit.Rect)} at scale {hit.Transform.LossyScale}";
         ui.SelectedObject = null;
         Input.PressContact(InputSystem.MouseFingerId, point);
         Frames(1, index);
         Input.ReleaseContact(InputSystem.MouseFingerId);
         Frames(1, index);
         if (degenerate && ui.SelectedObject is { } clicked && IsWithin(hit!.SceneObject, clicked))
-            Report("zero-scale-click", index, $"a tap at ({point.X:0},{point.Y:0}) clicked \"{clicked.Name}\", which is drawn at scale {hit.Transform.LossyScale}");
+            Report("zero-scale-click", index, $"a tap at ({point.X:0},{point.Y:0}) clicked \"{clicked.Name}\", where {looks}");
     }
 
     private void Frames(int count, int index)
@@ -199,6 +203,8 @@ internal sealed class Explorer : IDisposable
     }
 
     private static Vector2 CenterOf(UiRect rect) => rect.WorldBounds.Center;
+
+    private static string Size(UiRect rect) => string.Create(CultureInfo.InvariantCulture, $"{rect.WorldBounds.Width:0.###}x{rect.WorldBounds.Height:0.###}");
 
     private static bool IsDegenerate(UiGraphic graphic)
     {

@@ -10,9 +10,9 @@ namespace Longhaul.Game.Tests.Explore;
 
 /// <summary>
 /// What must hold after every frame, whatever the player did: a clean log; in the driving scene a
-/// truck on the road, a trailer coupled or where it waits, one outcome per attempt, a countdown that
-/// stops under a result page and a pause that stops time; a balance that moves only by the game's own
-/// amounts; stored values in range.
+/// truck on the road, a trailer coupled or where it waits, one outcome per attempt, a truck and a
+/// countdown that both stop under a result page, and a pause that stops time; a balance that moves
+/// only by the game's own amounts; stored values in range.
 /// </summary>
 internal sealed class GameInvariants(AppRun run, ContentFacts content)
 {
@@ -24,12 +24,15 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
 
     private const int VehicleRescan = 120;
 
+    /// <summary>Frames a result page has been up before the truck must have stopped answering the controls: the last physics steps before it are done by then.</summary>
+    private const int ControlsSettle = 30;
+
     private readonly GameRun _game = GameRun.Of(run);
     private readonly CoinRules _coins = new(content);
     private int _logRead;
     private GameManager? _attempt;
     private bool _failedThisAttempt;
-    private bool _resultUpBefore;
+    private int _resultFrames;
     private float _countdownBefore;
     private Vector3? _trailerStart;
     private int _writesSeen = -1;
@@ -87,7 +90,7 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
         {
             _attempt = manager;
             _failedThisAttempt = false;
-            _resultUpBefore = false;
+            _resultFrames = 0;
             _trailerStart = null;
             _vehiclesAge = VehicleRescan;
         }
@@ -148,10 +151,12 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
         if (complete && !Delivered(manager))
             yield return ("undelivered", "the level-complete page opened without the coupled trailer at the destination");
         var countdown = _game.LevelData is { } level && level.IsAlive() ? level.timeToReach : 0;
-        if (up > 0 && _resultUpBefore && countdown < _countdownBefore)
+        if (up > 0 && _resultFrames > 0 && countdown < _countdownBefore)
             yield return ("countdown-runs", $"the countdown went from {_countdownBefore} to {countdown} under {Pages(complete, fail, secondChance)}");
-        _resultUpBefore = up > 0;
+        _resultFrames = up > 0 ? _resultFrames + 1 : 0;
         _countdownBefore = countdown;
+        if (_resultFrames > ControlsSettle && manager.myTruck?.GetComponent<Vehicle>() is { Throttle: > 0 } driven)
+            yield return ("driven-under-result", $"the truck is driven (throttle {driven.Throttle:0.00}, {driven.Speed:0.0} m/s) under {Pages(complete, fail, secondChance)}");
     }
 
     private bool Delivered(GameManager manager)

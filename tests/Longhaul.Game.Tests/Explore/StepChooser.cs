@@ -27,7 +27,8 @@ internal sealed class StepChooser(Random random)
             StepKind.Key => new ExploreStep(kind, 2, PressedKey(keys)),
             StepKind.Hold => new ExploreStep(kind, random.Next(10, 181), string.Join("+", HeldKeys(keys))),
             StepKind.Drive => new ExploreStep(kind, random.Next(60, 901)),
-            _ => new ExploreStep(StepKind.Wait, random.Next(1, 121)),
+            // Now and then the player looks away for a while, as players do; the countdown goes on meanwhile.
+            _ => new ExploreStep(StepKind.Wait, random.Next(8) == 0 ? random.Next(300, 3601) : random.Next(1, 121)),
         };
     }
 
