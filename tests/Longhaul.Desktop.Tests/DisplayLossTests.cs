@@ -25,7 +25,7 @@ public sealed class DisplayLossTests : IDisposable
         var display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
         var data = _folder.File("data");
         using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display },
-            "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500");
+            "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500", "--verbose");
         var errors = game.StandardError.ReadToEndAsync();
         try
         {
