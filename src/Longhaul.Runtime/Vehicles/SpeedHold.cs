@@ -10,8 +10,13 @@ public sealed class SpeedHold
     /// <summary>Below this the truck is too slow for cruise to take over.</summary>
     public const float LowestSpeed = 2;
 
-    /// <summary>Throttle per metre per second short of the held speed.</summary>
+    /// <summary>Throttle per metre per second short of the held speed, and brake per metre per second over it.</summary>
     private const float Gain = 0.5f;
+
+    /// <summary>Metres per second over the held speed that the truck may run before the hold brakes, gently, as on a descent.</summary>
+    private const float Overrun = 0.3f;
+
+    private const float MostBrake = 0.3f;
 
     private bool _throttleLetGo;
 
@@ -27,8 +32,11 @@ public sealed class SpeedHold
 
     public void Disengage() => Speed = null;
 
-    /// <summary>The throttle for this step: the driver's own, or while cruise holds, what keeps the speed.</summary>
-    public float Throttle(float speed, float driverThrottle, float driverBrake)
+    /// <summary>
+    /// The pedal for this step: the driver's throttle, or while cruise holds, what keeps the speed: a
+    /// throttle from 0 to 1, or below 0 a light brake when the truck runs on past the held speed.
+    /// </summary>
+    public float Pedal(float speed, float driverThrottle, float driverBrake)
     {
         if (Speed is not { } held)
             return driverThrottle;
@@ -39,6 +47,8 @@ public sealed class SpeedHold
         }
         if (driverThrottle <= 0)
             _throttleLetGo = true;
+        if (speed > held + Overrun)
+            return -Math.Min((speed - held - Overrun) * Gain, MostBrake);
         return Math.Clamp((held - speed) * Gain, 0, 1);
     }
 }

@@ -216,10 +216,12 @@ public sealed class Vehicle : Component
         var (throttle, brake, steering, handbrake) = ControlEnabled
             ? (input.Throttle, input.Brake, input.Steering, input.Handbrake)
             : (0f, BrakeInput, 0f, false);
+        var holdBrake = 0f;
         if (ControlEnabled)
         {
             BrakeInput = brake;
-            throttle = aids.CruiseControl ? _cruise.Throttle(speed, throttle, brake) : throttle;
+            var pedal = aids.CruiseControl ? _cruise.Pedal(speed, throttle, brake) : throttle;
+            (throttle, holdBrake) = (Math.Max(pedal, 0), Math.Max(-pedal, 0));
         }
         else
             _cruise.Disengage();
@@ -237,7 +239,7 @@ public sealed class Vehicle : Component
         }
         else
         {
-            braking = brake * MaxBrakeForce;
+            braking = Math.Max(brake, holdBrake) * MaxBrakeForce;
             if (throttle > 0 && speed < -StandstillSpeed)
                 braking = Math.Max(braking, throttle * MaxBrakeForce);
             else if (throttle > 0 && speed < TopSpeed)

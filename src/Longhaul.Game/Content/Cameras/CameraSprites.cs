@@ -91,6 +91,7 @@ internal static class CameraSprites
         return p.ToSprite(name);
     }
 
+    /// <summary>Each kind has an outline of its own as well as its colour: a bar, a flagged disc, a diamond, an octagon.</summary>
     private static UiSprite PaintIcon(string name, MapIcon kind)
     {
         var p = new SpritePainter(40, 40);
@@ -106,13 +107,18 @@ internal static class CameraSprites
                     .FillPolygon([new(15, 10), new(15, 31), new(29, 25)], UiColor.White);
                 break;
             case MapIcon.SavePoint:
-                p.FillCircle(centre, 17, UiColor.White).FillCircle(centre, 13, UiColor.FromBytes(250, 200, 30));
+                p.FillPolygon(Diamond(centre, 19), UiColor.White).FillPolygon(Diamond(centre, 14), UiColor.FromBytes(250, 200, 30));
                 break;
             default:
-                p.FillRoundedRect(new UiBox(new(12, 6), new(16, 28)), 5, UiColor.White)
-                    .FillRoundedRect(new UiBox(new(14, 8), new(12, 24)), 4, UiColor.FromBytes(225, 60, 50));
+                p.FillPolygon(Octagon(centre, 15), UiColor.White).FillPolygon(Octagon(centre, 11.5f), UiColor.FromBytes(225, 60, 50));
                 break;
         }
         return p.ToSprite(name);
     }
+
+    private static Vector2[] Diamond(Vector2 centre, float reach) =>
+        [centre + new Vector2(0, reach), centre + new Vector2(reach, 0), centre - new Vector2(0, reach), centre - new Vector2(reach, 0)];
+
+    private static Vector2[] Octagon(Vector2 centre, float reach) =>
+        [.. Enumerable.Range(0, 8).Select(i => centre + reach * new Vector2(MathF.Cos((i + 0.5f) * MathF.PI / 4), MathF.Sin((i + 0.5f) * MathF.PI / 4)))];
 }
