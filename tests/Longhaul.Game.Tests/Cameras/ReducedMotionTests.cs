@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Tests.Support;
-using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Hosting;
+using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Tests.Cameras;
