@@ -91,7 +91,7 @@ internal static class CameraSprites
         return p.ToSprite(name);
     }
 
-    /// <summary>Each kind has an outline of its own as well as its colour: a bar, a flagged disc, a diamond, an octagon.</summary>
+    /// <summary>Each kind has an outline of its own as well as its colour: a bar, a flagged disc, a diamond, a ring.</summary>
     private static UiSprite PaintIcon(string name, MapIcon kind)
     {
         var p = new SpritePainter(40, 40);
@@ -110,7 +110,7 @@ internal static class CameraSprites
                 p.FillPolygon(Diamond(centre, 19), UiColor.White).FillPolygon(Diamond(centre, 14), UiColor.FromBytes(250, 200, 30));
                 break;
             default:
-                p.FillPolygon(Octagon(centre, 15), UiColor.White).FillPolygon(Octagon(centre, 11.5f), UiColor.FromBytes(225, 60, 50));
+                p.FillRing(centre, 15, 5, UiColor.White).FillRing(centre, 13.5f, 2, UiColor.FromBytes(225, 60, 50));
                 break;
         }
         return p.ToSprite(name);
@@ -118,7 +118,4 @@ internal static class CameraSprites
 
     private static Vector2[] Diamond(Vector2 centre, float reach) =>
         [centre + new Vector2(0, reach), centre + new Vector2(reach, 0), centre - new Vector2(0, reach), centre - new Vector2(reach, 0)];
-
-    private static Vector2[] Octagon(Vector2 centre, float reach) =>
-        [.. Enumerable.Range(0, 8).Select(i => centre + reach * new Vector2(MathF.Cos((i + 0.5f) * MathF.PI / 4), MathF.Sin((i + 0.5f) * MathF.PI / 4)))];
 }
