@@ -8,15 +8,13 @@ namespace Longhaul.Game.Menu;
 
 /// <summary>
 /// The settings page's column of aids: steering sensitivity in steps of 10 %, the automatic handbrake,
-/// cruise control, the size of the HUD and the pages, and "Reduce camera motion". Each press stores
-/// its setting at once.
+/// cruise control and "Reduce camera motion". Each press stores its setting at once.
 /// </summary>
 public sealed class SettingsAids : Behaviour
 {
     public UiText? steeringText;
     public UiText? handbrakeText;
     public UiText? cruiseText;
-    public UiText? uiScaleText;
     public UiText? cameraText;
 
     private PlayerAids _aids = null!;
@@ -33,8 +31,6 @@ public sealed class SettingsAids : Behaviour
 
     public void ToggleCruiseControl() => Change(() => _aids.CruiseControl = !_aids.CruiseControl);
 
-    public void NextUiScale() => Change(_aids.NextUiScale);
-
     public void ToggleReduceCameraMotion() => Change(() => _aids.ReduceCameraMotion = !_aids.ReduceCameraMotion);
 
     private void Change(Action change)
@@ -48,7 +44,6 @@ public sealed class SettingsAids : Behaviour
         Set(steeringText, Percent(_aids.SteeringSensitivity));
         Set(handbrakeText, OnOff(_aids.AutoHandbrake));
         Set(cruiseText, OnOff(_aids.CruiseControl));
-        Set(uiScaleText, Percent(_aids.UiScale));
         Set(cameraText, OnOff(_aids.ReduceCameraMotion));
     }
 

@@ -1,30 +1,25 @@
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Storage;
-using Longhaul.Runtime.Ui;
 using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Ui;
 
 /// <summary>
 /// The driving aids and the accessibility settings, each under a key of its own: steering sensitivity,
-/// the automatic handbrake, cruise control, the size of the HUD and the pages, and calmer cameras. A
-/// stored value out of range reads as its default; the defaults drive and look as the game always has,
-/// apart from key steering easing by speed. The aids and the size are published for the runtime.
+/// the automatic handbrake, cruise control and calmer cameras. A stored value out of range reads as its
+/// default; the defaults drive and look as the game always has, apart from key steering easing by
+/// speed. The aids are published for the vehicles.
 /// </summary>
 public sealed class PlayerAids
 {
     public const string SteeringKey = "settingsSteeringSensitivity";
     public const string AutoHandbrakeKey = "settingsAutoHandbrake";
     public const string CruiseKey = "settingsCruiseControl";
-    public const string UiScaleKey = "settingsUiScale";
     public const string ReduceMotionKey = "settingsReduceCameraMotion";
 
     public const int MinSensitivity = 50;
     public const int MaxSensitivity = 150;
     public const int SensitivityStep = 10;
-
-    /// <summary>The sizes offered for the HUD and the pages, in per cent.</summary>
-    public static readonly IReadOnlyList<int> UiScales = [100, 125, 150];
 
     private readonly AppRun _run;
     private readonly IPreferenceStore _prefs;
@@ -55,13 +50,6 @@ public sealed class PlayerAids
         set => Store(CruiseKey, value ? 1 : 0);
     }
 
-    /// <summary>Per cent, one of <see cref="UiScales"/>.</summary>
-    public int UiScale
-    {
-        get => UiScales.Contains(_prefs.GetInt(UiScaleKey)) ? _prefs.GetInt(UiScaleKey) : 100;
-        set => Store(UiScaleKey, UiScales.Contains(value) ? value : 100);
-    }
-
     public bool ReduceCameraMotion
     {
         get => _prefs.GetInt(ReduceMotionKey) == 1;
@@ -71,18 +59,11 @@ public sealed class PlayerAids
     /// <summary>The next sensitivity up or down by a step, kept in range.</summary>
     public void StepSensitivity(int steps) => SteeringSensitivity += steps * SensitivityStep;
 
-    /// <summary>The next size offered, after the largest the smallest again.</summary>
-    public void NextUiScale() => UiScale = UiScales[(UiScales.ToList().IndexOf(UiScale) + 1) % UiScales.Count];
-
     private void Store(string key, int value)
     {
         _prefs.SetInt(key, value);
         Publish();
     }
 
-    private void Publish()
-    {
-        _run.Services.Set(new DrivingAids(SteeringSensitivity / 100f, AutoHandbrake, CruiseControl));
-        _run.Systems.Get<UiSystem>().ContentScale = UiScale / 100f;
-    }
+    private void Publish() => _run.Services.Set(new DrivingAids(SteeringSensitivity / 100f, AutoHandbrake, CruiseControl));
 }

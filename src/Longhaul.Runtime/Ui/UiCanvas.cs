@@ -35,15 +35,6 @@ public sealed class UiCanvas : Component
     /// <summary>The screen size in pixels that the canvas last fitted.</summary>
     public Vector2 ScreenSize { get; private set; }
 
-    /// <summary>
-    /// The canvas units that must stay on screen however large the player sets the UI, centred; null
-    /// keeps the whole design size in view, so a full-screen layout never grows past the screen.
-    /// </summary>
-    public Vector2? KeepInView { get; set; }
-
-    /// <summary>The player's size as this canvas took it at its last fit: no more than keeps <see cref="KeepInView"/> on screen.</summary>
-    public float ContentScale { get; private set; } = 1;
-
     /// <summary>Pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1;
 
@@ -76,26 +67,21 @@ public sealed class UiCanvas : Component
     {
         var logWidth = MathF.Log(screenSize.X / _designSize.X);
         var logHeight = MathF.Log(screenSize.Y / _designSize.Y);
-        var designScale = MathF.Exp(logWidth + (logHeight - logWidth) * _match);
-        if (!float.IsFinite(designScale) || designScale <= 0)
+        var scale = MathF.Exp(logWidth + (logHeight - logWidth) * _match);
+        if (!float.IsFinite(scale) || scale <= 0)
             return;
-        var wanted = SceneObject.Run.Systems.Get<UiSystem>().ContentScale;
-        var keep = KeepInView ?? _designSize;
-        var room = MathF.Min(screenSize.X / (keep.X * designScale), screenSize.Y / (keep.Y * designScale));
-        var content = wanted <= 1 ? wanted : Math.Clamp(room, 1, wanted);
         ScreenSize = screenSize;
-        ContentScale = wanted;
-        Scale = designScale * content;
+        Scale = scale;
         var rect = Rect;
         rect.LowerAnchor = UiAnchor.Center;
         rect.UpperAnchor = UiAnchor.Center;
         rect.Pivot = UiAnchor.Center;
-        rect.ExtraSize = screenSize / Scale;
+        rect.ExtraSize = screenSize / scale;
         // Only real changes touch the transform, so its version tells a resize.
         var t = Transform;
         if (t.LocalRotation != Quaternion.Identity)
             t.LocalRotation = Quaternion.Identity;
-        var localScale = new Vector3(Scale, Scale, 1);
+        var localScale = new Vector3(scale, scale, 1);
         if (t.LocalScale != localScale)
             t.LocalScale = localScale;
         var center = new Vector3(screenSize * 0.5f, 0);

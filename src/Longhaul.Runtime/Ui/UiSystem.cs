@@ -25,7 +25,6 @@ public sealed class UiSystem : RunSystem
     private readonly List<UiDrawItem> _drawList = [];
     private readonly PointerRouter _router;
     private SceneObject? _selected;
-    private float _contentScale = 1;
 
     public UiSystem() => _router = new PointerRouter(this);
 
@@ -33,16 +32,6 @@ public sealed class UiSystem : RunSystem
     public override int Order => -900;
 
     public SpriteLibrary Sprites { get; } = new();
-
-    /// <summary>
-    /// The player's size for the UI, 1 as designed: every canvas draws that much larger, as far as its
-    /// <see cref="UiCanvas.KeepInView"/> still fits the screen.
-    /// </summary>
-    public float ContentScale
-    {
-        get => _contentScale;
-        set => _contentScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1;
-    }
 
     /// <summary>The UI's currently selected object: the button clicked last, while it lives.</summary>
     public SceneObject? SelectedObject
@@ -153,7 +142,7 @@ public sealed class UiSystem : RunSystem
         // A resized window refits the canvases at once, so game code reading corners this frame sees the new screen.
         foreach (var canvas in _canvases)
         {
-            if (canvas.ScreenSize != input.ScreenSize || canvas.ContentScale != _contentScale)
+            if (canvas.ScreenSize != input.ScreenSize)
                 canvas.Fit(input.ScreenSize);
         }
         _router.Route(input.TouchList, Run.Lifecycle);

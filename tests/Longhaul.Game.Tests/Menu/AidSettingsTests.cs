@@ -31,9 +31,6 @@ public class AidSettingsTests
     [InlineData(PlayerAids.SteeringKey, 70, 70)]
     [InlineData(PlayerAids.SteeringKey, 40, 100)]
     [InlineData(PlayerAids.SteeringKey, 151, 100)]
-    [InlineData(PlayerAids.UiScaleKey, null, 100)]
-    [InlineData(PlayerAids.UiScaleKey, 125, 125)]
-    [InlineData(PlayerAids.UiScaleKey, 110, 100)]
     [InlineData(PlayerAids.AutoHandbrakeKey, null, 0)]
     [InlineData(PlayerAids.AutoHandbrakeKey, 1, 1)]
     [InlineData(PlayerAids.AutoHandbrakeKey, 7, 0)]
@@ -49,7 +46,6 @@ public class AidSettingsTests
         var value = key switch
         {
             PlayerAids.SteeringKey => aids.SteeringSensitivity,
-            PlayerAids.UiScaleKey => aids.UiScale,
             PlayerAids.AutoHandbrakeKey => aids.AutoHandbrake ? 1 : 0,
             PlayerAids.CruiseKey => aids.CruiseControl ? 1 : 0,
             _ => aids.ReduceCameraMotion ? 1 : 0,
@@ -78,30 +74,27 @@ public class AidSettingsTests
         menu.Press("SteeringDown");
         menu.Press("AutoHandbrake");
         menu.Press("CruiseControl");
-        menu.Press("UiScale");
         menu.Press("ReduceCameraMotion");
 
         var prefs = menu.Game.Prefs;
         Assert.Equal(80, prefs.GetInt(PlayerAids.SteeringKey));
         Assert.Equal(1, prefs.GetInt(PlayerAids.AutoHandbrakeKey));
         Assert.Equal(1, prefs.GetInt(PlayerAids.CruiseKey));
-        Assert.Equal(125, prefs.GetInt(PlayerAids.UiScaleKey));
         Assert.Equal(1, prefs.GetInt(PlayerAids.ReduceMotionKey));
-        Assert.Equal(("80 %", "On", "On", "125 %", "On"), (aids.steeringText.Text, aids.handbrakeText.Text, aids.cruiseText!.Text, aids.uiScaleText!.Text, aids.cameraText!.Text));
+        Assert.Equal(("80 %", "On", "On", "On"), (aids.steeringText.Text, aids.handbrakeText.Text, aids.cruiseText!.Text, aids.cameraText!.Text));
         Assert.Equal(new DrivingAids(0.8f, AutoHandbrake: true, CruiseControl: true), menu.Game.Run.Services.Get<DrivingAids>());
     }
 
     [Theory]
     [InlineData("SteeringDown", 20, "50 %")]
     [InlineData("SteeringUp", 20, "150 %")]
-    [InlineData("UiScale", 3, "100 %")]
-    [InlineData("UiScale", 2, "150 %")]
-    public void The_steps_stop_at_the_ends_and_the_size_goes_round(string button, int presses, string shown)
+    [InlineData("SteeringUp", 3, "130 %")]
+    public void The_sensitivity_steps_by_ten_and_stops_at_the_ends(string button, int presses, string shown)
     {
         using var menu = Settings();
         for (var i = 0; i < presses; i++)
             menu.Press(button, 0.05f);
         var aids = Aids(menu);
-        Assert.Equal(shown, button == "UiScale" ? aids.uiScaleText!.Text : aids.steeringText!.Text);
+        Assert.Equal(shown, aids.steeringText!.Text);
     }
 }
