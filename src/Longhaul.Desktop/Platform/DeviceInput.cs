@@ -54,7 +54,7 @@ internal sealed class DeviceInput(AppRun run) : IDisposable
         var d = KeyBindings.Default;
         _boundFrom = b;
         _bound = new Keys(Key(b.Throttle, d.Throttle), Key(b.Brake, d.Brake), Key(b.SteerLeft, d.SteerLeft), Key(b.SteerRight, d.SteerRight),
-            Key(b.Handbrake, d.Handbrake), Key(b.CameraView, d.CameraView), Key(b.Pause, d.Pause));
+            Key(b.Handbrake, d.Handbrake), Key(b.CameraView, d.CameraView), Key(b.Pause, d.Pause), Key(b.Cruise, d.Cruise));
         return _bound;
     }
 
@@ -68,6 +68,8 @@ internal sealed class DeviceInput(AppRun run) : IDisposable
         devices.Throttle = MathF.Max(keyThrottle, padThrottle);
         devices.Brake = MathF.Max(keyBrake, padBrake);
         devices.Steering = keySteer != 0 ? keySteer : padSteer;
+        // Keys steer until the stick does, so a released key still returns the wheel at the keys' pace.
+        devices.SteeringByKeys = keySteer != 0 || (padSteer == 0 && devices.SteeringByKeys);
         devices.Handbrake = Down(keys.Handbrake) || padHandbrake;
     }
 
@@ -90,6 +92,8 @@ internal sealed class DeviceInput(AppRun run) : IDisposable
             input.PressKey(InputKey.Confirm);
         if (Tapped(KeyboardKey.R) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft)))
             input.PressKey(InputKey.Recover);
+        if (Tapped(keys.Cruise) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightTrigger1)))
+            input.PressKey(InputKey.Cruise);
         // Esc goes back in the menus even when the player moved pause to another key.
         if (Tapped(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
             input.PressKey(InputKey.Back);
@@ -150,5 +154,5 @@ internal sealed class DeviceInput(AppRun run) : IDisposable
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    private readonly record struct Keys(KeyboardKey Throttle, KeyboardKey Brake, KeyboardKey SteerLeft, KeyboardKey SteerRight, KeyboardKey Handbrake, KeyboardKey CameraView, KeyboardKey Pause);
+    private readonly record struct Keys(KeyboardKey Throttle, KeyboardKey Brake, KeyboardKey SteerLeft, KeyboardKey SteerRight, KeyboardKey Handbrake, KeyboardKey CameraView, KeyboardKey Pause, KeyboardKey Cruise);
 }

@@ -16,6 +16,7 @@ internal static class TestSceneCatalog
         ["cameras-driver"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Driver),
         ["cameras-orbit"] = scene => CameraRigScene.Build(scene, CameraRigScene.Opening.Orbit),
         ["world-actors"] = WorldActorsScene.Build,
+        ["signal-heads"] = SignalHeadsScene.Build,
         ["hud"] = HudScene.Build,
         ["trucks"] = TruckLineupScene.Lineup,
         ["trucks-close"] = TruckLineupScene.Close,

@@ -10,7 +10,8 @@ namespace Longhaul.Game.Cameras;
 /// <summary>
 /// On the driving camera: cycles it through the long view, the driver's cab view and the default
 /// chase view with short tweens in its parent's space. The cab view also shows the cab overlay and
-/// both mirrors once the camera has arrived.
+/// both mirrors once the camera has arrived. Where the player asked to "Reduce camera motion", the
+/// long and default views cut to their place instead of gliding and turning there.
 /// </summary>
 public sealed class KestaCameraView : Behaviour
 {
@@ -87,14 +88,10 @@ public sealed class KestaCameraView : Behaviour
         if (_game.TrailerTrigger is { } trailer && trailer.IsAlive() && trailer.trailerAttached)
         {
             // Back to the coupling's framing. (Local (0, 0, -12) with the turn kept would sit on the trailer's tail, among the cargo.)
-            Tween.MoveLocal(SceneObject, CoupledPlace, TweenTime, _easetypeEffect);
-            Tween.RotateLocal(SceneObject, CoupledTurn, TweenTime, _easetypeEffect);
+            MoveAndTurn(CoupledPlace, CoupledTurn);
         }
         else
-        {
-            Tween.MoveLocal(SceneObject, _defaultPosition, TweenTime, _easetypeEffect);
-            Tween.RotateLocal(SceneObject, _defaultRotation, TweenTime, _easetypeEffect);
-        }
+            MoveAndTurn(_defaultPosition, _defaultRotation);
         DisableDriverImage();
     }
 
@@ -104,10 +101,22 @@ public sealed class KestaCameraView : Behaviour
         if (longViewPos is not null)
         {
             // The anchor is a sibling, so its local orientation is the turn that faces its world orientation.
-            Tween.MoveLocal(SceneObject, longViewPos.Transform.LocalPosition, TweenTime, _easetypeEffect);
-            Tween.RotateLocal(SceneObject, longViewPos.Transform.LocalEulerAngles, TweenTime, _easetypeEffect);
+            MoveAndTurn(longViewPos.Transform.LocalPosition, longViewPos.Transform.LocalEulerAngles);
         }
         DisableDriverImage();
+    }
+
+    private void MoveAndTurn(Vector3 place, Vector3 angles)
+    {
+        if (_game.Settings.Aids.ReduceCameraMotion)
+        {
+            Tween.Cancel(SceneObject);
+            Transform.LocalPosition = place;
+            Transform.LocalEulerAngles = angles;
+            return;
+        }
+        Tween.MoveLocal(SceneObject, place, TweenTime, _easetypeEffect);
+        Tween.RotateLocal(SceneObject, angles, TweenTime, _easetypeEffect);
     }
 
     private void DriverCamera()

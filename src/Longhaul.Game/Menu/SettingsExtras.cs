@@ -163,6 +163,7 @@ public sealed class SettingsExtras : Behaviour
         BoundAction.SteerRight => "Steer right",
         BoundAction.Handbrake => "Handbrake",
         BoundAction.CameraView => "Camera view",
+        BoundAction.Cruise => "Cruise control",
         _ => "Pause",
     };
 

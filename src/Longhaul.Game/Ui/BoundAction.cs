@@ -10,4 +10,5 @@ public enum BoundAction
     Handbrake,
     CameraView,
     Pause,
+    Cruise,
 }

@@ -45,6 +45,7 @@ public sealed class PlayerSettings
     {
         _run = run;
         _prefs = run.Preferences;
+        Aids = new PlayerAids(run);
         Bindings = ReadBindings();
         _run.Services.Set(Bindings);
         var screen = _run.Services.Find<ScreenMode>();
@@ -60,6 +61,9 @@ public sealed class PlayerSettings
     }
 
     public KeyBindings Bindings { get; private set; }
+
+    /// <summary>The driving aids and the accessibility settings.</summary>
+    public PlayerAids Aids { get; }
 
     /// <summary>0 to 1; full when never set.</summary>
     public float MusicVolume
@@ -145,6 +149,7 @@ public sealed class PlayerSettings
         BoundAction.SteerRight => b.SteerRight,
         BoundAction.Handbrake => b.Handbrake,
         BoundAction.CameraView => b.CameraView,
+        BoundAction.Cruise => b.Cruise,
         _ => b.Pause,
     };
 
@@ -156,6 +161,7 @@ public sealed class PlayerSettings
         BoundAction.SteerRight => b with { SteerRight = key },
         BoundAction.Handbrake => b with { Handbrake = key },
         BoundAction.CameraView => b with { CameraView = key },
+        BoundAction.Cruise => b with { Cruise = key },
         _ => b with { Pause = key },
     };
 }

@@ -34,12 +34,19 @@ public sealed class DrivingInput
 
     public bool Handbrake { get; set; }
 
+    /// <summary>
+    /// The steering comes from keys, each only down or up, which the vehicle eases in and out by speed;
+    /// pads, on-screen controls, tests and drivers set the steering as it is meant.
+    /// </summary>
+    public bool SteeringByKeys { get; set; }
+
     public void Release()
     {
         _throttle = 0;
         _brake = 0;
         _steering = 0;
         Handbrake = false;
+        SteeringByKeys = false;
     }
 
     private static float Clamp(float value, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : 0;

@@ -1,9 +1,9 @@
 namespace Longhaul.Runtime.Input;
 
 /// <summary>The values of a driving input at one moment, to tell whether a source has changed.</summary>
-internal readonly record struct DrivingSnapshot(float Throttle, float Brake, float Steering, bool Handbrake)
+internal readonly record struct DrivingSnapshot(float Throttle, float Brake, float Steering, bool Handbrake, bool SteeringByKeys)
 {
-    public static DrivingSnapshot Of(DrivingInput input) => new(input.Throttle, input.Brake, input.Steering, input.Handbrake);
+    public static DrivingSnapshot Of(DrivingInput input) => new(input.Throttle, input.Brake, input.Steering, input.Handbrake, input.SteeringByKeys);
 
     /// <summary>Whether any control is held further than in the earlier snapshot: a key or a pedal newly pressed.</summary>
     public bool PressesBeyond(DrivingSnapshot earlier) =>
@@ -20,5 +20,7 @@ internal readonly record struct DrivingSnapshot(float Throttle, float Brake, flo
             input.Steering = Steering;
         if (Handbrake != earlier.Handbrake)
             input.Handbrake = Handbrake;
+        if (SteeringByKeys != earlier.SteeringByKeys)
+            input.SteeringByKeys = SteeringByKeys;
     }
 }

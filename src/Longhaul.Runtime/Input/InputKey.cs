@@ -16,4 +16,7 @@ public enum InputKey
 
     /// <summary>Put a stuck rig back on the road.</summary>
     Recover,
+
+    /// <summary>Hold the speed of the moment, where cruise control is on.</summary>
+    Cruise,
 }

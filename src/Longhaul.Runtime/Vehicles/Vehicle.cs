@@ -10,6 +10,7 @@ namespace Longhaul.Runtime.Vehicles;
 /// is on, and turns it into wheel work: an engine with a force and a power limit through a single
 /// ratio, service brake and handbrake, steering that narrows with speed, and anti-roll. Brake held at
 /// a standstill reverses. With control off it coasts, brakes on <see cref="BrakeInput"/> and holds still once stopped.
+/// The player's <see cref="DrivingAids"/> ease key steering by speed, set the handbrake at a standstill and hold a cruise speed.
 /// Each tuning setting refuses a value outside its physical range with an <see cref="ArgumentOutOfRangeException"/>.
 /// </summary>
 public sealed class Vehicle : Component
@@ -18,6 +19,8 @@ public sealed class Vehicle : Component
 
     private WheelSet _wheels = new();
     private Gearbox _gearbox = new();
+    private SpeedHold _cruise = new();
+    private float _keyWheel;
     private RigidBody? _body;
     private float _steer;
     private float _brakeInput;
@@ -155,6 +158,12 @@ public sealed class Vehicle : Component
 
     public int GroundedWheels => _wheels.GroundedCount;
 
+    /// <summary>The speed cruise control holds, in metres per second, or null while it is off.</summary>
+    public float? CruiseSpeed => _cruise.Speed;
+
+    /// <summary>True in the last step in which the automatic handbrake held the truck.</summary>
+    public bool AutoHandbrakeOn { get; private set; }
+
     /// <summary>The rigid body on the truck's object, looked up again only once it is gone.</summary>
     public RigidBody? Body => _body is { IsLive: true } ? _body : _body = GetComponent<RigidBody>();
 
@@ -168,9 +177,31 @@ public sealed class Vehicle : Component
         }
         foreach (var wheel in _wheels.Wheels)
             wheel.SpinSpeed = 0;
+        _cruise.Disengage();
     }
 
     internal override StepPhase StepPhase => StepPhase.Wheels;
+
+    /// <summary>The cruise key: where the player's aids allow cruise control, holds the present speed (or ends the hold).</summary>
+    public void ToggleCruise()
+    {
+        if (!Aids.CruiseControl || !ControlEnabled)
+            return;
+        if (_cruise.Speed is not null)
+            _cruise.Disengage();
+        else
+            _cruise.Engage(Speed, DriverInput.Throttle > 0);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (Input is null && SceneObject.Run.Systems.Get<InputSystem>().WasPressed(InputKey.Cruise))
+            ToggleCruise();
+    }
+
+    private DrivingAids Aids => SceneObject.Run.Services.Find<DrivingAids>() ?? DrivingAids.None;
+
+    private DrivingInput DriverInput => Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
 
     protected internal override void OnPhysicsStep()
     {
@@ -179,13 +210,25 @@ public sealed class Vehicle : Component
         var step = Timing.Clock.FixedStep;
         var world = World;
         _wheels.Refresh(component, world);
-        var input = Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
+        var input = DriverInput;
+        var aids = Aids;
         var speed = Vector3.Dot(body.Velocity, body.Forward);
         var (throttle, brake, steering, handbrake) = ControlEnabled
             ? (input.Throttle, input.Brake, input.Steering, input.Handbrake)
             : (0f, BrakeInput, 0f, false);
+        var holdBrake = 0f;
         if (ControlEnabled)
+        {
             BrakeInput = brake;
+            var pedal = aids.CruiseControl ? _cruise.Pedal(speed, throttle, brake) : throttle;
+            (throttle, holdBrake) = (Math.Max(pedal, 0), Math.Max(-pedal, 0));
+        }
+        else
+            _cruise.Disengage();
+        if (!aids.CruiseControl)
+            _cruise.Disengage();
+        AutoHandbrakeOn = ControlEnabled && aids.AutoHandbrake && !handbrake && throttle <= 0 && brake <= 0 && MathF.Abs(speed) < StandstillSpeed;
+        handbrake |= AutoHandbrakeOn;
 
         float drive = 0, braking = 0;
         Reversing = false;
@@ -196,7 +239,7 @@ public sealed class Vehicle : Component
         }
         else
         {
-            braking = brake * MaxBrakeForce;
+            braking = Math.Max(brake, holdBrake) * MaxBrakeForce;
             if (throttle > 0 && speed < -StandstillSpeed)
                 braking = Math.Max(braking, throttle * MaxBrakeForce);
             else if (throttle > 0 && speed < TopSpeed)
@@ -211,9 +254,19 @@ public sealed class Vehicle : Component
 
         var fade = Math.Clamp(MathF.Abs(speed) / SteerFadeSpeed, 0, 1);
         var lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * fade;
-        var target = steering * lockAngle;
-        var turn = SteerRate * step;
-        _steer += Math.Clamp(target - _steer, -turn, turn);
+        if (ControlEnabled && input.SteeringByKeys)
+        {
+            // The keys' own easing sets the pace; the wheel follows it without the steering rate's lag.
+            _keyWheel = KeySteering.Next(_keyWheel, steering, speed, aids.SteeringSensitivity, step);
+            _steer = _keyWheel * lockAngle;
+        }
+        else
+        {
+            var target = steering * lockAngle;
+            var turn = SteerRate * step;
+            _steer += Math.Clamp(target - _steer, -turn, turn);
+            _keyWheel = lockAngle > 0 ? Math.Clamp(_steer / lockAngle, -1, 1) : 0;
+        }
 
         _wheels.Step(world, body, body.Towed, new WheelDrive(drive, braking, handbrake, _steer, AntiRollRate), step);
         Resist(body, step);
@@ -227,6 +280,8 @@ public sealed class Vehicle : Component
         _gearbox = new Gearbox();
         _body = null;
         _steer = 0;
+        _keyWheel = 0;
+        _cruise = new SpeedHold();
     }
 
     private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();

@@ -36,6 +36,7 @@ public static class CameraRigBuilder
     {
         var root = scene.Create("CameraRig");
         var follower = root.AddComponent<CameraRigFollower>();
+        root.AddComponent<SteadyRig>();
         var pivot = SceneObject.Create("Pivot", root.Transform);
         var tilt = EulerAngles.ToQuaternion(new Vector3(PivotPitch, 0, 0));
         pivot.Transform.LocalRotation = tilt;

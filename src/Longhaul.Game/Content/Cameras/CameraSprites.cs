@@ -91,6 +91,7 @@ internal static class CameraSprites
         return p.ToSprite(name);
     }
 
+    /// <summary>Each kind has an outline of its own as well as its colour: a bar, a flagged disc, a diamond, a ring.</summary>
     private static UiSprite PaintIcon(string name, MapIcon kind)
     {
         var p = new SpritePainter(40, 40);
@@ -106,13 +107,15 @@ internal static class CameraSprites
                     .FillPolygon([new(15, 10), new(15, 31), new(29, 25)], UiColor.White);
                 break;
             case MapIcon.SavePoint:
-                p.FillCircle(centre, 17, UiColor.White).FillCircle(centre, 13, UiColor.FromBytes(250, 200, 30));
+                p.FillPolygon(Diamond(centre, 19), UiColor.White).FillPolygon(Diamond(centre, 14), UiColor.FromBytes(250, 200, 30));
                 break;
             default:
-                p.FillRoundedRect(new UiBox(new(12, 6), new(16, 28)), 5, UiColor.White)
-                    .FillRoundedRect(new UiBox(new(14, 8), new(12, 24)), 4, UiColor.FromBytes(225, 60, 50));
+                p.FillRing(centre, 15, 5, UiColor.White).FillRing(centre, 13.5f, 2, UiColor.FromBytes(225, 60, 50));
                 break;
         }
         return p.ToSprite(name);
     }
+
+    private static Vector2[] Diamond(Vector2 centre, float reach) =>
+        [centre + new Vector2(0, reach), centre + new Vector2(reach, 0), centre - new Vector2(0, reach), centre - new Vector2(reach, 0)];
 }

@@ -8,8 +8,8 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Content.Menu;
 
 /// <summary>
-/// The settings page: the sound switch, music and effects volumes, full screen, the speedometer's unit, and a key for each
-/// driving action, the view and pause; a key button, pressed, waits for the new key.
+/// The settings page: the sound switch, music and effects volumes, full screen, the speedometer's unit, the driving aids and
+/// accessibility settings, and a key for each driving action, the view, pause and cruise; a key button, pressed, waits for the new key.
 /// </summary>
 internal static class SettingsPage
 {
@@ -22,7 +22,7 @@ internal static class SettingsPage
         MenuKit.Heading(t, "Settings");
         settings.coinsText = kit.CoinBadge(t);
 
-        var panel = kit.Hud.Frame(t, "Panel", HudFrames.Page(kit.Sprites)).At(UiAnchor.Center, new Vector2(0, -30), new Vector2(1600, 760)).Transform;
+        var panel = kit.Hud.Frame(t, "Panel", HudFrames.Page(kit.Sprites)).At(UiAnchor.Center, new Vector2(0, -30), new Vector2(1840, 760)).Transform;
         var sound = kit.RoutedRound(panel, "Sound", HudColors.Info, MenuArt.Speaker(kit.Sprites, on: true), 130)
             .Placed(UiAnchor.TopLeft, new Vector2(200, -120), UiAnchor.Center);
         settings.soundBtn = sound.Transform.Find("Icon")?.SceneObject.GetComponent<UiImage>();
@@ -42,21 +42,22 @@ internal static class SettingsPage
         units.unitText = speed.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
         HudKit.Text(panel, "SpeedUnitLabel", "Speed", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, -575), new Vector2(200, 60), UiAnchor.Left);
 
-        HudKit.Text(panel, "KeysTitle", "Keys", HudTextStyle.Title.Sized(44)).At(UiAnchor.TopRight, new Vector2(-390, -70), new Vector2(400, 60), UiAnchor.Center);
+        HudKit.Text(panel, "KeysTitle", "Keys", HudTextStyle.Title.Sized(44)).At(UiAnchor.TopRight, new Vector2(-330, -70), new Vector2(400, 60), UiAnchor.Center);
         var actions = Enum.GetValues<BoundAction>();
         extras.keyTexts = new UiText?[actions.Length];
         for (var i = 0; i < actions.Length; i++)
         {
-            var y = -140 - i * 76;
-            HudKit.Text(panel, actions[i] + "Label", SettingsExtras.Describe(actions[i]), HudTextStyle.Label).At(UiAnchor.TopRight, new Vector2(-540, y), new Vector2(300, 60), UiAnchor.Center);
-            var key = kit.Hud.Button(panel, "Key" + actions[i], "", HudColors.Info, null, new Vector2(240, 66))
-                .Placed(UiAnchor.TopRight, new Vector2(-250, y), UiAnchor.Center)
+            var y = -130 - i * 66;
+            HudKit.Text(panel, actions[i] + "Label", SettingsExtras.Describe(actions[i]), HudTextStyle.Label.Sized(32)).At(UiAnchor.TopRight, new Vector2(-460, y), new Vector2(280, 56), UiAnchor.Center);
+            var key = kit.Hud.Button(panel, "Key" + actions[i], "", HudColors.Info, null, new Vector2(220, 58))
+                .Placed(UiAnchor.TopRight, new Vector2(-180, y), UiAnchor.Center)
                 .BindClick(extras, nameof(SettingsExtras.CaptureKey), i);
             key.SceneObject.AddComponent<ButtonAnimation>();
             extras.keyTexts[i] = key.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
         }
-        kit.Bound(panel, "ResetKeys", "Default keys", HudColors.Neutral, null, new Vector2(360, 90), extras, nameof(SettingsExtras.ResetKeys))
-            .Placed(UiAnchor.BottomRight, new Vector2(-210, 40), UiAnchor.Bottom);
+        kit.Bound(panel, "ResetKeys", "Default keys", HudColors.Neutral, null, new Vector2(320, 76), extras, nameof(SettingsExtras.ResetKeys))
+            .Placed(UiAnchor.BottomRight, new Vector2(-190, 28), UiAnchor.Bottom);
+        SettingsAidsColumn.Build(kit, page, panel);
         extras.noSoundText = HudKit.Text(panel, "NoSoundDevice", SettingsExtras.NoSoundDevice, HudTextStyle.Label.Coloured(HudColors.Gold).Sized(28))
             .At(UiAnchor.TopLeft, new Vector2(628, -288), new Vector2(260, 60), UiAnchor.Left);
         extras.noSoundText.SceneObject.SetActive(false);

@@ -8,7 +8,8 @@ namespace Longhaul.Game.Content.World;
 /// <summary>
 /// A traffic light post at the roadside with a three-lamp head facing the traffic that comes along
 /// its local +z, a painted stop line and the crossing line: a trigger across the lane that traffic
-/// rays find while red and that never holds the truck back.
+/// rays find while red and that never holds the truck back. Each lamp has a shape of its own as well
+/// as its colour (red square, yellow diamond, green round), for drivers who tell colours apart poorly.
 /// </summary>
 public static class TrafficLightBuilder
 {
@@ -34,9 +35,9 @@ public static class TrafficLightBuilder
         WorldParts.Part(post.Transform, "head", Primitives.Box, palette.Paint("#1f2124"), new Vector3(0, HeadHeight + 0.45f, 0), new Vector3(0.38f, 1.0f, 0.26f), isStatic: true);
         WorldParts.Part(post.Transform, "backplate", Primitives.Box, palette.Paint("#f2f2ee"), new Vector3(0, HeadHeight + 0.45f, 0.14f), new Vector3(0.52f, 1.14f, 0.02f), isStatic: true);
 
-        var red = Lamp(post.Transform, palette, "red lamp", "#ff2a1f", 0.76f);
-        var yellow = Lamp(post.Transform, palette, "yellow lamp", "#ffb01f", 0.45f);
-        var green = Lamp(post.Transform, palette, "green lamp", "#2cff6a", 0.14f);
+        var red = Lamp(post.Transform, palette, "red lamp", "#ff2a1f", 0.76f, LampShape.Square);
+        var yellow = Lamp(post.Transform, palette, "yellow lamp", "#ffb01f", 0.45f, LampShape.Diamond);
+        var green = Lamp(post.Transform, palette, "green lamp", "#2cff6a", 0.14f, LampShape.Round);
         red.SetActive(false);
         green.SetActive(false);
         yellow.SetActive(mode == Signals.Yellow);
@@ -56,12 +57,19 @@ public static class TrafficLightBuilder
         return new TrafficLight(post, controller, red, yellow, green, line.SceneObject, line);
     }
 
-    /// <summary>A dark lens always, and in front of it the lit disc the controller shows and hides.</summary>
-    private static SceneObject Lamp(Transform post, ContentPalette palette, string name, string hex, float height)
+    /// <summary>A dark lens of the lamp's shape always, and in front of it the lit face the controller shows and hides.</summary>
+    private static SceneObject Lamp(Transform post, ContentPalette palette, string name, string hex, float height, LampShape shape)
     {
-        var facing = new Vector3(90, 0, 0);
         var y = HeadHeight + height;
-        WorldParts.Part(post, name + " lens", Primitives.Cylinder, palette.Paint("#15171a"), new Vector3(0, y, -0.135f), new Vector3(0.24f, 0.02f, 0.24f), facing, isStatic: true);
-        return WorldParts.Part(post, name, Primitives.Cylinder, palette.Glow(hex), new Vector3(0, y, -0.15f), new Vector3(0.25f, 0.02f, 0.25f), facing);
+        var (mesh, turn, size) = shape switch
+        {
+            LampShape.Square => (Primitives.Box, Vector3.Zero, new Vector3(0.21f, 0.21f, 0.02f)),
+            // A square on its corner, a little smaller so its points stay on the head.
+            LampShape.Diamond => (Primitives.Box, new Vector3(0, 0, 45), new Vector3(0.17f, 0.17f, 0.02f)),
+            _ => (Primitives.Cylinder, new Vector3(90, 0, 0), new Vector3(0.25f, 0.02f, 0.25f)),
+        };
+        var lens = shape == LampShape.Round ? new Vector3(0.24f, 0.02f, 0.24f) : size * new Vector3(0.96f, 0.96f, 1);
+        WorldParts.Part(post, name + " lens", mesh, palette.Paint("#15171a"), new Vector3(0, y, -0.135f), lens, turn, isStatic: true);
+        return WorldParts.Part(post, name, mesh, palette.Glow(hex), new Vector3(0, y, -0.15f), size, turn);
     }
 }
