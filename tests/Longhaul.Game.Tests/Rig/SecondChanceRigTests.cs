@@ -12,7 +12,7 @@ public class SecondChanceRigTests(ITestOutputHelper output)
     [InlineData(9)]
     public void A_second_chance_for_a_jack_knifed_rig_sets_the_rig_straight_at_the_save_point_with_the_traffic_moved_on(int truck)
     {
-        using var stage = new RigStage(level: 1, truck: truck);
+        using var stage = new RigStage(level: 2, truck: truck);
         var scene = stage.Scene;
         var gate = scene.SavePoints.savePoint[0].Transform;
         Assert.True(stage.Game.StepUntil(() => scene.SavePoints.lastSavePoint == gate, 200), "the first save point was not reached");
