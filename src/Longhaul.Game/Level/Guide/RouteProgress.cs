@@ -5,13 +5,17 @@ using Longhaul.Runtime.Paths;
 namespace Longhaul.Game.Level.Guide;
 
 /// <summary>
-/// Where a truck stands along a route: the nearest place on the route's line, searched a few segments
-/// on from the last one found, so a road that doubles back never snaps the truck to its other leg.
+/// Where a truck stands along a route: the nearest place on the route's line, searched from the
+/// segment last found a few on, so a road that doubles back never snaps the truck to its other leg.
+/// A truck found far from that stretch (put back at a save point) is looked for along the whole route.
 /// </summary>
 public sealed class RouteProgress
 {
-    /// <summary>Segments searched behind and ahead of the last one found.</summary>
+    /// <summary>Segments searched ahead of the last one found.</summary>
     private const int Window = 6;
+
+    /// <summary>Farther than this from the stretch searched, the truck is looked for everywhere.</summary>
+    public const float Rejoin = 15;
 
     private int _segment;
 
@@ -27,8 +31,10 @@ public sealed class RouteProgress
     {
         if (Line.SegmentCount == 0)
             return 0;
-        var from = Math.Max(0, _segment - Window);
-        _segment = Line.NearestSegment(position, from, 2 * Window + 1);
+        var from = Math.Max(0, _segment - 1);
+        _segment = Line.NearestSegment(position, from, Window + 2);
+        if (Vector3.Distance(position, Line.ClosestPoint(_segment, position)) > Rejoin)
+            _segment = Line.NearestSegment(position, 0, Line.SegmentCount);
         return Line.DistanceAlong(_segment, position);
     }
 
