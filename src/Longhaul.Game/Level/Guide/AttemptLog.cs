@@ -33,6 +33,7 @@ public sealed class AttemptLog : Behaviour
     private GameRun _game = null!;
     private RouteProgress _progress = null!;
     private LaneLookout _lookout = null!;
+    private float _front;
     private bool _coupled, _collided, _rolled, _ended;
     private Transform? _lastSavePoint;
     private int _losses;
@@ -58,6 +59,7 @@ public sealed class AttemptLog : Behaviour
         _progress = new RouteProgress(route);
         var truck = _game.GameManager?.myTruck;
         _lookout = new LaneLookout(Run.Systems.Get<PhysicsWorld>(), truck?.GetComponent<RigidBody>());
+        _front = truck is null ? 0 : LaneLookout.FrontOf(truck);
     }
 
     protected override void OnFrame()
@@ -137,12 +139,13 @@ public sealed class AttemptLog : Behaviour
         (_waitStart, _waitCause) = (null, null);
     }
 
-    /// <summary>What stands in the lane ahead: a red light's line, a train, a car; null for a clear road.</summary>
+    /// <summary>What stands in the lane ahead of the cab: a red light's line, a train, a car; null for a clear road.</summary>
     private string? WhatHolds(SceneObject truck)
     {
         if (_progress.Line.SegmentCount == 0)
             return null;
-        if (_lookout.Ahead(_progress.Line, _progress.Segment, truck.Transform.Position, WaitSight) is not { } seen)
+        var front = truck.Transform.Position + truck.Transform.Forward * _front;
+        if (_lookout.Ahead(_progress.Line, _progress.Line.NearestSegment(front, _progress.Segment, 3), front, WaitSight) is not { } seen)
             return null;
         var thing = seen.Hit.SceneObject;
         if (thing.GetComponentInParent<TrafficSignalController>() is not null)
