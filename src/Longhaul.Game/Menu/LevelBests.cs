@@ -19,6 +19,7 @@ public sealed class LevelBests : Behaviour
     /// <summary>Entry i for level i + 1.</summary>
     public UiText[] bestTexts = [];
     public UiImage[] medals = [];
+    public UiText[] medalLetters = [];
 
     /// <summary>Each level's par and time limit, entry i for level i + 1; a par of 0 is none.</summary>
     public float[] pars = [];
@@ -38,8 +39,10 @@ public sealed class LevelBests : Behaviour
             bestTexts[i].Text = best is { } time ? $"Best {AttemptTimeline.Clock(time)}" : "";
             if (i >= medals.Length)
                 continue;
-            medals[i].Enabled = Shown[i] != Medal.None;
+            medals[i].SceneObject.SetActive(Shown[i] != Medal.None);
             medals[i].Color = Shown[i] switch { Medal.Gold => Gold, Medal.Silver => Silver, _ => Bronze };
+            if (i < medalLetters.Length)
+                medalLetters[i].Text = Shown[i] switch { Medal.Gold => "G", Medal.Silver => "S", Medal.Bronze => "B", _ => "" };
         }
     }
 

@@ -58,7 +58,14 @@ public class AttemptStorySceneTests(ITestOutputHelper output)
         var light = AutopilotWaitTests.RedLight(scene, road, 105);
         Assert.True(scene.Game.StepUntil(() => pilot.Obstacle is not null && MathF.Abs(scene.Truck.Speed) < 0.05f, 40), "the truck did not stop for the light");
         scene.Game.StepSeconds(6);
+        // The light turns green and the driver stays on a while: only the red counts.
         light.CrossingLine.SetActive(false);
+        pilot.Enabled = false;
+        scene.Game.Driving.Release();
+        scene.Game.Driving.Handbrake = true;
+        scene.Game.StepSeconds(10);
+        scene.Game.Driving.Handbrake = false;
+        pilot.Enabled = true;
         scene.Game.StepSeconds(5);
         var log = scene.Manager.GetComponent<AttemptLog>()!;
         output.WriteLine(string.Join("\n", log.Timeline.Events));

@@ -51,11 +51,22 @@ public class AttemptTimelineTests
     }
 
     [Fact]
+    public void Pieces_of_one_kind_lost_together_are_told_as_one_loss()
+    {
+        var timeline = Of(
+            new(AttemptEventKind.CargoLost, 70, "barrel", 300),
+            new(AttemptEventKind.CargoLost, 71, "barrel", 305),
+            new(AttemptEventKind.CargoLost, 72.2f, "barrel", 309),
+            new(AttemptEventKind.CargoLost, 90, "barrel", 500));
+        Assert.Equal(["1:10  Lost 3 barrels, 300 m along the road", "1:30  Lost a barrel, 500 m along the road"], timeline.Lines());
+    }
+
+    [Fact]
     public void A_long_story_keeps_its_coupling_and_its_end()
     {
         var events = new List<AttemptEvent> { new(AttemptEventKind.Coupled, 5) };
         for (var i = 0; i < 12; i++)
-            events.Add(new(AttemptEventKind.CargoLost, 10 + i, "barrel", i * 10));
+            events.Add(new(AttemptEventKind.CargoLost, 10 + i * 2, "barrel", i * 10));
         events.Add(new(AttemptEventKind.GroundContact, 40));
         var lines = Of([.. events]).Lines(max: 6);
         Assert.Equal(6, lines.Count);

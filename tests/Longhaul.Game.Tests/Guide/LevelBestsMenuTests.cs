@@ -35,9 +35,10 @@ public class LevelBestsMenuTests
         Assert.Equal($"Best {AttemptTimeline.Clock(Par(1) - 1)}", bests.bestTexts[0].Text);
         Assert.Equal("", bests.bestTexts[3].Text);
         Assert.Equal("", bests.bestTexts[4].Text);
-        Assert.True(bests.medals[0].Enabled);
+        Assert.True(bests.medals[0].SceneObject.ActiveSelf);
+        Assert.Equal(["G", "S", "B"], bests.medalLetters.Take(3).Select(t => t.Text));
         Assert.Equal(LevelBests.Gold, bests.medals[0].Color);
         Assert.Equal(LevelBests.Silver, bests.medals[1].Color);
-        Assert.False(bests.medals[3].Enabled);
+        Assert.False(bests.medals[3].SceneObject.ActiveSelf);
     }
 }

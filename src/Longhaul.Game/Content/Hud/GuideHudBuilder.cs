@@ -15,7 +15,7 @@ internal static class GuideHudBuilder
 {
     public static readonly Vector2 FailPanel = new(1200, 860);
     public static readonly Vector2 SecondChancePanel = new(1100, 880);
-    public static readonly Vector2 CompletePanel = new(900, 900);
+    public static readonly Vector2 CompletePanel = new(900, 860);
 
     public static void Distance(HudKit kit, HudParts hud, RouteGuide guide)
     {
@@ -60,9 +60,9 @@ internal static class GuideHudBuilder
         var panel = page.Title.Transform.Parent!.Parent!;
         panel.SceneObject.Rect().Arrange(UiAnchor.Center, new Vector2(0, -36), CompletePanel);
         var report = page.Page.AddComponent<DeliveryReport>();
-        report.cargoText = HudKit.Text(panel, "CargoDelivered", "", HudTextStyle.Body.Sized(34)).At(UiAnchor.Bottom, new Vector2(0, 272), new Vector2(820, 46));
-        report.timeText = HudKit.Text(panel, "TimeAgainstPar", "", HudTextStyle.Body.Sized(34)).At(UiAnchor.Bottom, new Vector2(0, 222), new Vector2(820, 46));
-        report.bestText = HudKit.Text(panel, "BestTime", "", HudTextStyle.Body.Sized(30).Coloured(HudColors.Gold)).At(UiAnchor.Bottom, new Vector2(0, 172), new Vector2(820, 42));
+        report.cargoText = HudKit.Text(panel, "CargoDelivered", "", HudTextStyle.Body.Sized(34)).At(UiAnchor.Bottom, new Vector2(0, 262), new Vector2(820, 42));
+        report.timeText = HudKit.Text(panel, "TimeAgainstPar", "", HudTextStyle.Body.Sized(34)).At(UiAnchor.Bottom, new Vector2(0, 216), new Vector2(820, 42));
+        report.bestText = HudKit.Text(panel, "BestTime", "", HudTextStyle.Body.Sized(30).Coloured(HudColors.Gold)).At(UiAnchor.Bottom, new Vector2(0, 172), new Vector2(820, 40));
         return report;
     }
 

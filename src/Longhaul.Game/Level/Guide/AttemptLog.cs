@@ -38,7 +38,7 @@ public sealed class AttemptLog : Behaviour
     private Transform? _lastSavePoint;
     private int _losses;
     private float? _waitStart;
-    private string? _waitCause;
+    private readonly Dictionary<string, float> _held = [];
 
     public AttemptTimeline Timeline { get; } = new();
 
@@ -74,8 +74,10 @@ public sealed class AttemptLog : Behaviour
             Timeline.Add(new AttemptEvent(AttemptEventKind.SecondChance, now, SavePointName(_lastSavePoint)));
         WatchCoupling(now);
         WatchSavePoints(now);
-        WatchCargo(now);
-        WatchCrash(now, truck);
+        // What the wreck does once the attempt has ended (pieces sliding off a rig on its side) is no part of the story.
+        WatchCargo(now, tell: !_ended);
+        if (!_ended)
+            WatchCrash(now, truck);
         WatchWait(now, truck, over);
         if (over && !_ended && _game.LevelData is { timeToReach: <= 0 } && !manager.isLevelComplete)
             Timeline.Add(new AttemptEvent(AttemptEventKind.OutOfTime, now, "", DistanceLeft));
@@ -100,12 +102,13 @@ public sealed class AttemptLog : Behaviour
         Timeline.Add(new AttemptEvent(AttemptEventKind.SavePoint, now, SavePointName(last), _game.LevelData?.timeToReach ?? 0));
     }
 
-    private void WatchCargo(float now)
+    private void WatchCargo(float now, bool tell)
     {
         if (_game.TrailerTrigger?.GetComponent<CargoWatch>() is not { } watch || watch.Losses == _losses)
             return;
         _losses = watch.Losses;
-        Timeline.Add(new AttemptEvent(AttemptEventKind.CargoLost, now, (watch.LastLost ?? "cargo").Split(' ')[0], _progress.Line.Length - DistanceLeft));
+        if (tell)
+            Timeline.Add(new AttemptEvent(AttemptEventKind.CargoLost, now, (watch.LastLost ?? "cargo").Split(' ')[0], _progress.Line.Length - DistanceLeft));
     }
 
     private void WatchCrash(float now, SceneObject truck)
@@ -125,18 +128,28 @@ public sealed class AttemptLog : Behaviour
         }
     }
 
+    /// <summary>
+    /// A stop is told as a wait for what held the truck longest while it stood, for as long as that
+    /// held it: a light counts while it is red, not while the driver stays on after it turned green.
+    /// </summary>
     private void WatchWait(float now, SceneObject truck, bool over)
     {
         var standing = _coupled && !over && MathF.Abs(truck.GetComponent<Vehicle>()?.Speed ?? 0) < StandingSpeed;
         if (standing)
         {
+            if (WhatHolds(truck) is { } cause)
+                _held[cause] = _held.GetValueOrDefault(cause) + Run.Clock.DeltaTime;
             _waitStart ??= now;
-            _waitCause ??= WhatHolds(truck);
             return;
         }
-        if (_waitStart is { } start && _waitCause is { } cause && now - start >= ShortestWait)
-            Timeline.Add(new AttemptEvent(AttemptEventKind.Wait, start, cause, now - start));
-        (_waitStart, _waitCause) = (null, null);
+        if (_waitStart is { } start && _held.Count > 0)
+        {
+            var (what, held) = _held.MaxBy(h => h.Value);
+            if (held >= ShortestWait)
+                Timeline.Add(new AttemptEvent(AttemptEventKind.Wait, start, what, held));
+        }
+        _waitStart = null;
+        _held.Clear();
     }
 
     /// <summary>What stands in the lane ahead of the cab: a red light's line, a train, a car; null for a clear road.</summary>

@@ -17,7 +17,20 @@ public sealed class AttemptTimeline
 
     public IReadOnlyList<AttemptEvent> Events => _events;
 
-    public void Add(AttemptEvent e) => _events.Add(e);
+    /// <summary>Pieces that go within so many seconds of the first are told as one loss.</summary>
+    public const float LossesTogether = 3;
+
+    /// <summary>Adds a moment; a cargo piece lost just after another of its kind joins that loss.</summary>
+    public void Add(AttemptEvent e)
+    {
+        if (e.Kind == AttemptEventKind.CargoLost && _events.LastOrDefault() is { Kind: AttemptEventKind.CargoLost } last
+            && last.What == e.What && e.At - last.At <= LossesTogether)
+        {
+            _events[^1] = last with { Count = last.Count + e.Count };
+            return;
+        }
+        _events.Add(e);
+    }
 
     /// <summary>The lines of the timeline in time order, the waits cut to the longest few.</summary>
     public IReadOnlyList<string> Lines(int max = 8)
@@ -46,6 +59,7 @@ public sealed class AttemptTimeline
     {
         AttemptEventKind.Coupled => $"{Clock(e.At)}  Trailer coupled",
         AttemptEventKind.SavePoint => $"{Clock(e.At)}  {e.What} passed, {Clock(e.Amount)} left",
+        AttemptEventKind.CargoLost when e.Count > 1 => $"{Clock(e.At)}  Lost {e.Count} {e.What}s, {RouteProgress.Text(e.Amount)} along the road",
         AttemptEventKind.CargoLost => $"{Clock(e.At)}  Lost a {e.What}, {RouteProgress.Text(e.Amount)} along the road",
         AttemptEventKind.RolledOver => $"{Clock(e.At)}  The rig rolled over",
         AttemptEventKind.GroundContact => $"{Clock(e.At)}  The cab touched the ground",
