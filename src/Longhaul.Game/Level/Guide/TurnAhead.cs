@@ -13,13 +13,14 @@ public enum TurnSide
 
 /// <summary>
 /// The turn a driver should be told of: the route's heading a little way on compared with its heading
-/// where the truck is. A bend gentler than <see cref="MinAngle"/> degrees is the road running on.
+/// where the truck is. A bend gentler than <see cref="MinAngle"/> degrees is the road running on. The
+/// routes keep to the main road through every junction, so the turns told are the road's sharp bends.
 /// </summary>
 public static class TurnAhead
 {
     public const float MinAngle = 35;
 
-    /// <summary>How far along the route the heading is compared, and how far beyond a junction.</summary>
+    /// <summary>How far along the route the heading is compared.</summary>
     public const float Look = 40;
 
     /// <param name="along">Where the truck is along the route, in metres.</param>
