@@ -46,6 +46,15 @@ public class AttemptStorySceneTests(ITestOutputHelper output)
         Assert.Equal($"Out of time {RouteProgress.Text(left)} short of the destination", story.decisive);
         Assert.Contains("save point 1 passed", story.timeline);
         Assert.Contains("Time ran out", story.timeline);
+
+        // A second chance goes on with the same story.
+        scene.Game.PressButton("WatchVideo");
+        scene.Game.Ads.FinishVideo();
+        scene.Game.Step(3);
+        var events = scene.Manager.GetComponent<AttemptLog>()!.Timeline.Events;
+        Assert.Equal(AttemptEventKind.SecondChance, events[^1].Kind);
+        Assert.Equal("save point 1", events[^1].What);
+        Assert.Equal(AttemptEventKind.Coupled, events[0].Kind);
     }
 
     [Fact]
