@@ -31,7 +31,7 @@ internal static class GuideHudBuilder
 
     public static UiImage SavePointMark(Transform map, HudKit kit)
     {
-        var mark = HudKit.Icon(map, "NextSavePoint", HudIcons.Star(kit.Sprites), HudColors.Info).At(UiAnchor.Center, Vector2.Zero, new Vector2(44, 44));
+        var mark = HudKit.Icon(map, "NextSavePoint", HudIcons.Star(kit.Sprites)).At(UiAnchor.Center, Vector2.Zero, new Vector2(44, 44));
         mark.CatchesPointer = false;
         mark.Enabled = false;
         return mark;
