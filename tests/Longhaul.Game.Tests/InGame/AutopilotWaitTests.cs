@@ -94,7 +94,7 @@ public class AutopilotWaitTests(ITestOutputHelper output)
         Assert.True(watch.Until(() => Vector3.Distance(waiting, car.Transform.Position) > 0.1f, 1), "the car did not follow within a second of its way clearing");
     }
 
-    private static SceneObject StandingCar(DrivingScene scene, RoadPlaces road, float along)
+    internal static SceneObject StandingCar(DrivingScene scene, RoadPlaces road, float along)
     {
         var level = scene.Manager.myLevel!.Transform;
         var car = TrafficCarBuilder.Build(level, ContentPalette.Of(scene.Game.Run), TrafficCarKind.Saloon, [road.InLane(along), road.InLane(along + 1)], 0, loop: false, name: "standing car");
@@ -102,7 +102,7 @@ public class AutopilotWaitTests(ITestOutputHelper output)
     }
 
     /// <summary>A light across the truck's lane that stays red.</summary>
-    private static TrafficLight RedLight(DrivingScene scene, RoadPlaces road, float along)
+    internal static TrafficLight RedLight(DrivingScene scene, RoadPlaces road, float along)
     {
         var level = scene.Manager.myLevel!.Transform;
         var (w, lane) = (road.Spec.Route.Width / 2, road.Spec.Route.LaneOffset(1));

@@ -2,6 +2,7 @@ using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trucks;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Game.Content.InGame;
 
@@ -13,6 +14,7 @@ public sealed class GameCatalog
     private readonly Dictionary<int, LevelSpec> _levels = [];
     private TruckCatalog? _trucks;
     private int[]? _rewards;
+    private LevelPars? _pars;
 
     public static GameCatalog Of(AppRun run)
     {
@@ -31,6 +33,23 @@ public sealed class GameCatalog
         if (!_levels.TryGetValue(number, out var spec))
             _levels[number] = spec = LevelFile.Load(LevelFile.PathOf(number));
         return spec;
+    }
+
+    /// <summary>The players' par times; a table that cannot be read gives none, with one warning in the log.</summary>
+    public LevelPars Pars(Log log)
+    {
+        if (_pars is not null)
+            return _pars;
+        try
+        {
+            _pars = LevelPars.Load(LevelPars.FilePath);
+        }
+        catch (Exception error) when (error is ContentError or IOException)
+        {
+            log.Warning($"No par times: {error.Message}");
+            _pars = LevelPars.None;
+        }
+        return _pars;
     }
 
     /// <summary>Each level's reward, entry n - 1 for level n; 0 for a level that cannot be loaded.</summary>

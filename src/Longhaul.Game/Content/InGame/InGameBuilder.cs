@@ -77,6 +77,7 @@ public static class InGameBuilder
         manager.myLevel = levelRoots[levelNumber - 1];
 
         HudWiring.AddDriveDisplay(manager.SceneObject, hud);
+        GuideWiring.Wire(scene, manager.SceneObject, hud, rig, level, spec, catalog);
         manager.SceneObject.AddComponent<DrivingKeys>().confirmButtons = HudWiring.ConfirmButtons(hud);
         var sounds = scene.Create("AudioClipManager").AddComponent<AudioClipManager>();
         sounds.Sounds = GameSounds.Of(run).Table(manager.playBgSound);

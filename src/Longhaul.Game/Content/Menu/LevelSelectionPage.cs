@@ -38,6 +38,7 @@ internal static class LevelSelectionPage
         for (var i = 0; i < tiles.Length; i++)
             tiles[i] = Tile(kit, strip.Transform, selection, i, Summary(catalog, i + 1));
         selection.levels = tiles;
+        LevelBestsBuilder.Build(kit, selection, catalog);
 
         var previous = kit.RoutedRound(t, "LvPrevious", HudColors.Info, MenuArt.Arrow(kit.Sprites, left: true), 130)
             .Placed(UiAnchor.Center, new Vector2(-ArrowX, -20));
