@@ -23,10 +23,13 @@ internal static class Program
     private static int Main(string[] args)
     {
         _startLine = Task.Run(StartLine);
-        _ = Game.Content.Startup.StartupArt.PaintAhead();
+        var startupArt = Game.Content.Startup.StartupArt.PaintAhead();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
             return UsageError(error!);
+        // Made while the player is still in the menus; a headless run shows no splash to wait for.
+        if (options.TestScene is null && !options.Lint && !options.Help)
+            _ = Game.Content.InGame.DrivingAhead.Prepare(after: options.Headless ? Task.CompletedTask : startupArt);
         if (options.TestScene is { } scene && !TestScenes.TestSceneCatalog.Exists(scene))
             return UsageError($"there is no test scene '{scene}'");
         if (options.Help)
