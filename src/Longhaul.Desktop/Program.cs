@@ -23,13 +23,10 @@ internal static class Program
     private static int Main(string[] args)
     {
         _startLine = Task.Run(StartLine);
-        var startupArt = Game.Content.Startup.StartupArt.PaintAhead();
+        _ = Game.Content.Startup.StartupArt.PaintAhead();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
             return UsageError(error!);
-        // Made while the player is still in the menus; a headless run shows no splash to wait for.
-        if (options.TestScene is null && !options.Lint && !options.Help)
-            _ = Game.Content.InGame.DrivingAhead.Prepare(after: options.Headless ? Task.CompletedTask : startupArt);
         if (options.TestScene is { } scene && !TestScenes.TestSceneCatalog.Exists(scene))
             return UsageError($"there is no test scene '{scene}'");
         if (options.Help)
@@ -56,7 +53,12 @@ internal static class Program
             }
             options = options with { DataDir = folder };
             if (options.Headless)
+            {
+                // No splash to draw first: the driving scene's pictures and music are made beside the start.
+                if (options.TestScene is null)
+                    _ = Game.Content.InGame.DrivingAhead.Prepare();
                 return options.TestScene is null && ContentCheck.FindProblem() is { } broken ? BrokenContent(broken) : HeadlessRunner.Run(options);
+            }
             return InWindow(options, WindowHost.Run);
         }
         catch (ContentError broken)

@@ -13,8 +13,7 @@ namespace Longhaul.Game.Content.InGame;
 /// </summary>
 public static class DrivingAhead
 {
-    /// <summary>Starts once <paramref name="after"/> is done, so it does not slow what that task paints for the first frame.</summary>
-    public static Task Prepare(Task after) => after.ContinueWith(_ => PrepareNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    public static Task Prepare() => Task.Run(PrepareNow);
 
     private static void PrepareNow()
     {
