@@ -130,29 +130,12 @@ internal sealed class MeshPacker
         for (var i = 0; i < _indices.Count; i++)
             mesh.Indices[i] = _indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        ForgetVertices(ref mesh);
+        UploadedMesh.ForgetVertices(ref mesh);
         _finished.Add(mesh);
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
         _colours.Clear();
         _indices.Clear();
-    }
-
-    /// <summary>
-    /// The GPU keeps its own copy of a static mesh, and on software GL that copy is in our memory too, so
-    /// the vertex arrays are let go once uploaded. The indices stay: drawing reads their presence to
-    /// choose an indexed draw.
-    /// </summary>
-    private static unsafe void ForgetVertices(ref Raylib_cs.Mesh mesh)
-    {
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Colors = null;
     }
 }
