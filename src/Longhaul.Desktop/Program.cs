@@ -55,7 +55,12 @@ internal static class Program
             }
             options = options with { DataDir = folder };
             if (options.Headless)
+            {
+                // No splash to draw first: the driving scene's pictures and music are made beside the start.
+                if (options.TestScene is null)
+                    _ = Game.Content.InGame.DrivingAhead.Prepare();
                 return options.TestScene is null && ContentCheck.FindProblem() is { } broken ? BrokenContent(broken) : HeadlessRunner.Run(options);
+            }
             return InWindow(options, WindowHost.Run);
         }
         catch (ContentError broken)

@@ -145,9 +145,12 @@ internal sealed class WindowHost : IDisposable
         {
             var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
-            first = false;
             FollowScreenMode();
             var last = Step(delta, stop);
+            // Once the first frame is up, and not before: painting beside the window's opening made it later.
+            if (first && _options.TestScene is null)
+                _ = Game.Content.InGame.DrivingAhead.Prepare();
+            first = false;
             // Read from the frame's key presses, which keep a tap that the key's state between two frames misses.
             if (_run.Systems.Get<InputSystem>().KeysPressedByName.Contains(nameof(KeyboardKey.F11)))
                 ToggleFullscreen();

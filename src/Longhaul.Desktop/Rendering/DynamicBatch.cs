@@ -37,6 +37,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         for (var i = 0; i < Capacity * 2; i++)
             _mesh.TexCoords[i] = 0;
         Raylib.UploadMesh(ref _mesh, true);
+        UploadedMesh.ForgetVertices(ref _mesh);
     }
 
     public static bool Takes(MeshDrawer drawer) =>

@@ -130,6 +130,7 @@ internal sealed class MeshPacker
         for (var i = 0; i < _indices.Count; i++)
             mesh.Indices[i] = _indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        UploadedMesh.ForgetVertices(ref mesh);
         _finished.Add(mesh);
         _positions.Clear();
         _normals.Clear();

@@ -33,6 +33,9 @@ internal static class CameraSprites
 
     public static UiSprite Cab(AppRun run) => Library(run).GetOrAdd(CabFrame.Value.Name, _ => CabFrame.Value);
 
+    /// <summary>Paints the cab frame for the process before any run asks for it.</summary>
+    public static void PaintCabAhead() => _ = CabFrame.Value;
+
     /// <summary>A dial's needle, pointing up from its pivot at the bottom middle.</summary>
     public static UiSprite Needle(AppRun run) => Library(run).GetOrAdd("dial needle", PaintNeedle);
 

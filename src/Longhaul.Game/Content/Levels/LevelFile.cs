@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Longhaul.Game.Content.Levels;
@@ -5,6 +6,13 @@ namespace Longhaul.Game.Content.Levels;
 /// <summary>Level files: JSON under content/levels, one per level, checked whole on load.</summary>
 public static class LevelFile
 {
+    /// <summary>
+    /// The last spec read from each path, with the bytes it was read from. The start's check and the
+    /// run's catalog read the same files; the same bytes give the same spec, so the second read only
+    /// compares them. Any other bytes are read and checked whole again.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, (byte[] Bytes, LevelSpec Spec)> LastRead = new(StringComparer.Ordinal);
+
     /// <summary>The shipped file of a level number: content/levels/level01.json for level 1.</summary>
     public static string PathOf(int number) => ContentFiles.Under("levels", $"level{number:00}.json");
 
@@ -20,7 +28,11 @@ public static class LevelFile
         {
             throw new LevelFormatError(path, "", $"cannot be read: {e.Message}", null);
         }
-        return Read(bytes, path);
+        if (LastRead.TryGetValue(path, out var known) && known.Bytes.AsSpan().SequenceEqual(bytes))
+            return known.Spec;
+        var spec = Read(bytes, path);
+        LastRead[path] = (bytes, spec);
+        return spec;
     }
 
     /// <param name="fileName">Named in the error when the text is refused.</param>

@@ -46,7 +46,10 @@ public sealed class GameSounds
         return made;
     }
 
-    public AudioClip DrivingMusic => Get("driving music", name => DrivingSong.Render(name, MusicSampleRate));
+    public AudioClip DrivingMusic => RoadMusic;
+
+    /// <summary>The driving music as no run yet has it, for making it ahead of the scene that plays it.</summary>
+    internal static AudioClip RoadMusic => Get("driving music", name => DrivingSong.Render(name, MusicSampleRate));
 
     public AudioClip MenuMusic => Get("menu music", name => MenuSong.Render(name, MusicSampleRate));
 

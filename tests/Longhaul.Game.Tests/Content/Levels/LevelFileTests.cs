@@ -171,6 +171,32 @@ public class LevelFileTests
         Assert.Contains("cannot be read", error.Message);
     }
 
+    [Fact]
+    public void A_file_rewritten_between_two_loads_is_read_as_it_is_now()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"rewritten-level-{Guid.NewGuid():N}.json");
+        var level = JsonNode.Parse(Original())!;
+        try
+        {
+            File.WriteAllText(path, Original());
+            Assert.Equal(500, LevelFile.Load(path).Reward);
+            level["reward"] = 900;
+            File.WriteAllText(path, level.ToJsonString());
+            Assert.Equal(900, LevelFile.Load(path).Reward);
+            level["reward"] = "plenty";
+            File.WriteAllText(path, level.ToJsonString());
+            Assert.Equal("reward", Assert.Throws<LevelFormatError>(() => LevelFile.Load(path)).Field);
+            File.WriteAllText(path, Original());
+            Assert.Equal(500, LevelFile.Load(path).Reward);
+            File.Delete(path);
+            Assert.Contains("cannot be read", Assert.Throws<LevelFormatError>(() => LevelFile.Load(path)).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>The first level leaves a newcomer more room: up to twice the drive at 30 km/h.</summary>
     public static TheoryData<int, LevelTheme, string, int, float> Shipped => new()
     {
