@@ -32,6 +32,7 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
     private int _logRead;
     private GameManager? _attempt;
     private bool _failedThisAttempt;
+    private bool _completeBefore;
     private int _resultFrames;
     private float _countdownBefore;
     private Vector3? _trailerStart;
@@ -148,8 +149,10 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
             _failedThisAttempt = true;
         if (complete && _failedThisAttempt)
             yield return ("failed-completed", "the level-complete page opened in an attempt that had failed");
-        if (complete && !Delivered(manager))
+        // Judged as the page opens: under it the rig may roll on, and a truck stopped after its delivery is no fault.
+        if (complete && !_completeBefore && !Delivered(manager))
             yield return ("undelivered", "the level-complete page opened without the coupled trailer at the destination");
+        _completeBefore = complete;
         var countdown = _game.LevelData is { } level && level.IsAlive() ? level.timeToReach : 0;
         if (up > 0 && _resultFrames > 0 && countdown < _countdownBefore)
             yield return ("countdown-runs", $"the countdown went from {_countdownBefore} to {countdown} under {Pages(complete, fail, secondChance)}");
