@@ -92,6 +92,7 @@ public sealed class WindowRecoveryTests(DisplayServer display) : IDisposable
     [InlineData(15, "SIGTERM")]
     public async Task A_signal_ends_the_window_game_in_order(int signal, string name)
     {
+        InheritedSignals.LetChildrenHearInterrupt();
         using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display.Display },
             "--test-scene", "lit-box", "--data-dir", Data, "--windowed", "--width", "900", "--height", "500", "--verbose");
         var errors = game.StandardError.ReadToEndAsync();
