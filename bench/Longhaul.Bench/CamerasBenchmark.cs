@@ -4,6 +4,7 @@ using Longhaul.Desktop.TestScenes;
 using Longhaul.Game.Cameras;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Bench;
 
@@ -93,7 +94,7 @@ internal sealed class CamerasBenchmark : IBenchmark
     {
         private readonly StopCondition _never = new(null, null);
         private readonly Stopwatch _watch = Stopwatch.StartNew();
-        private float _last = 1f / 60f;
+        private float _last = FixedFrame.Seconds;
 
         public List<double> Run(int frames, Action? afterEach = null)
         {

@@ -1,5 +1,6 @@
 using Longhaul.Desktop;
 using Longhaul.Game.State;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Bench;
 
@@ -12,7 +13,6 @@ namespace Longhaul.Bench;
 /// </summary>
 internal sealed class DriveBenchmark : IBenchmark
 {
-    private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
 
@@ -31,7 +31,7 @@ internal sealed class DriveBenchmark : IBenchmark
             var game = GameRun.Of(run);
             var never = new StopCondition(null, null);
             for (var i = 0; i < 60 * 30 && game.TrailerTrigger is not { trailerAttached: true }; i++)
-                host.Step(FrameTime, never);
+                host.Step(FixedFrame.Seconds, never);
             game.GameManager?.HideInstruction_2();
             var fullCollections = GC.CollectionCount(2);
             var chase = Measure(host, never);
@@ -57,12 +57,12 @@ internal sealed class DriveBenchmark : IBenchmark
     private static List<double> Measure(WindowHost host, StopCondition never)
     {
         for (var i = 0; i < WarmUpFrames; i++)
-            host.Step(FrameTime, never);
+            host.Step(FixedFrame.Seconds, never);
         var frames = new List<double>(MeasuredFrames);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            host.Step(FrameTime, never);
+            host.Step(FixedFrame.Seconds, never);
             frames.Add(watch.Elapsed.TotalMilliseconds);
             watch.Restart();
         }

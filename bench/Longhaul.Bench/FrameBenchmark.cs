@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Bench;
 
@@ -33,7 +34,7 @@ internal sealed class FrameBenchmark : IBenchmark
         for (var i = 0; i < 600; i++)
         {
             watch.Restart();
-            harness.Run.Frame(1f / 60f);
+            harness.Run.Frame(FixedFrame.Seconds);
             watch.Stop();
             samples.Add(watch.Elapsed.TotalMicroseconds);
         }

@@ -1,5 +1,6 @@
 using Longhaul.Desktop;
 using Longhaul.Desktop.TestScenes;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Bench;
 
@@ -32,11 +33,11 @@ internal sealed class RenderBenchmark : IBenchmark
         {
             var never = new StopCondition(null, null);
             for (var i = 0; i < WarmUpFrames; i++)
-                host.Step(1f / 60f, never);
+                host.Step(FixedFrame.Seconds, never);
             host.Times.Clear();
             for (var i = 0; i < MeasuredFrames; i++)
             {
-                host.Step(1f / 60f, never);
+                host.Step(FixedFrame.Seconds, never);
                 host.Times.Mark();
             }
             var median = host.Times.MedianMilliseconds;

@@ -5,6 +5,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Level;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Bench;
@@ -18,7 +19,6 @@ namespace Longhaul.Bench;
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
-    private const float FrameTime = 1f / 60f;
     private const int WarmUpTrips = 5;
 
     public string Name => "soak";
@@ -33,7 +33,7 @@ internal sealed class SoakBenchmark : IBenchmark
         try
         {
             using var run = Desktop.Program.StartRun(options with { Headless = true, DataDir = data });
-            new Soak(run, seconds => Frames(seconds, () => run.Frame(FrameTime)), "headless", output).Play(trips, Setting("LONGHAUL_SOAK_LEVEL_SECONDS", 3600));
+            new Soak(run, seconds => Frames(seconds, () => run.Frame(FixedFrame.Seconds)), "headless", output).Play(trips, Setting("LONGHAUL_SOAK_LEVEL_SECONDS", 3600));
         }
         finally
         {
@@ -43,12 +43,12 @@ internal sealed class SoakBenchmark : IBenchmark
             return;
         var never = new StopCondition(null, null);
         BenchWindow.Open(options, (run, host) =>
-            new Soak(run, seconds => Frames(seconds, () => host.Step(FrameTime, never)), "window", output).Play(trips, Setting("LONGHAUL_SOAK_WINDOW_LEVEL_SECONDS", 300)));
+            new Soak(run, seconds => Frames(seconds, () => host.Step(FixedFrame.Seconds, never)), "window", output).Play(trips, Setting("LONGHAUL_SOAK_WINDOW_LEVEL_SECONDS", 300)));
     }
 
     private static void Frames(float seconds, Action frame)
     {
-        for (var i = 0; i < (int)(seconds / FrameTime); i++)
+        for (var i = 0; i < (int)(seconds / FixedFrame.Seconds); i++)
             frame();
     }
 
@@ -102,8 +102,8 @@ internal sealed class SoakBenchmark : IBenchmark
 
         private void Until(Func<bool> condition, float maxSeconds)
         {
-            for (var waited = 0f; waited < maxSeconds && !condition(); waited += FrameTime)
-                seconds(FrameTime);
+            for (var waited = 0f; waited < maxSeconds && !condition(); waited += FixedFrame.Seconds)
+                seconds(FixedFrame.Seconds);
             if (!condition())
                 throw new InvalidOperationException($"The soak got stuck in '{run.Scenes.ActiveName}'.");
         }
@@ -112,7 +112,7 @@ internal sealed class SoakBenchmark : IBenchmark
         {
             if (!TryPress(name))
                 throw new InvalidOperationException($"No button '{name}' in '{run.Scenes.ActiveName}'.");
-            seconds(FrameTime);
+            seconds(FixedFrame.Seconds);
         }
 
         private bool TryPress(string name)

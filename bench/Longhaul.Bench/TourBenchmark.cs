@@ -4,6 +4,7 @@ using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Bench;
 
@@ -14,8 +15,6 @@ namespace Longhaul.Bench;
 /// </summary>
 internal sealed class TourBenchmark : IBenchmark
 {
-    private const float FrameTime = 1f / 60f;
-
     public string Name => "tour";
 
     public string Description => "pictures of level 1's states in a window: start, coupled, pause, second chance, complete (needs a display)";
@@ -75,23 +74,23 @@ internal sealed class TourBenchmark : IBenchmark
 
         private void Until(Func<bool> condition, float maxSeconds)
         {
-            var frames = (int)(maxSeconds / FrameTime);
+            var frames = (int)(maxSeconds / FixedFrame.Seconds);
             for (var i = 0; i < frames && !condition(); i++)
-                host.Step(FrameTime, _never);
+                host.Step(FixedFrame.Seconds, _never);
             if (!condition())
                 throw new InvalidOperationException($"The tour did not reach its next state within {maxSeconds} s.");
         }
 
         private void Seconds(float seconds)
         {
-            for (var i = 0; i < (int)(seconds / FrameTime); i++)
-                host.Step(FrameTime, _never);
+            for (var i = 0; i < (int)(seconds / FixedFrame.Seconds); i++)
+                host.Step(FixedFrame.Seconds, _never);
         }
 
         private void Shot(string name)
         {
             var path = Path.Combine(folder, name + ".png");
-            host.Step(FrameTime, _never, path);
+            host.Step(FixedFrame.Seconds, _never, path);
             output.WriteLine($"tour: {name} -> {path} at {run.Clock.GameTime:0.0} s");
         }
     }

@@ -4,6 +4,7 @@ using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Audio.Synthesis;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.Tweening;
 
 namespace Longhaul.Bench;
@@ -40,7 +41,7 @@ internal sealed class TweenBenchmark : IBenchmark
                 _ => Tween.RotateLocal(obj, TweenTarget.Y(90), 2f, ease, loop: LoopType.Loop, realTime: true),
             };
         }
-        return Measure(() => harness.Run.Frame(1f / 60f), warmUp: 1_000, samples: 600);
+        return Measure(() => harness.Run.Frame(FixedFrame.Seconds), warmUp: 1_000, samples: 600);
     }
 
     private static double MixTenMilliseconds()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Bench;
@@ -42,7 +43,7 @@ internal sealed class UiBenchmark : IBenchmark
             else
                 harness.MoveTouch(0, point);
             watch.Restart();
-            harness.Run.Frame(1f / 60f);
+            harness.Run.Frame(FixedFrame.Seconds);
             items = ui.BuildDrawList().Count;
             watch.Stop();
             if (frame >= 200)

@@ -7,6 +7,7 @@ using Longhaul.Runtime.App;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Bench;
@@ -20,8 +21,6 @@ namespace Longhaul.Bench;
 /// </summary>
 internal sealed class WorldTourBenchmark : IBenchmark
 {
-    private const float FrameTime = 1f / 60f;
-
     public string Name => "world-tour";
 
     public string Description => "pictures of traffic, lights, the level crossing and the bus stop in levels 1 to 3 (needs a display)";
@@ -164,23 +163,23 @@ internal sealed class WorldTourBenchmark : IBenchmark
 
         public void Until(Func<bool> condition, float maxSeconds)
         {
-            var frames = (int)(maxSeconds / FrameTime);
+            var frames = (int)(maxSeconds / FixedFrame.Seconds);
             for (var i = 0; i < frames && !condition(); i++)
-                host.Step(FrameTime, _never);
+                host.Step(FixedFrame.Seconds, _never);
             if (!condition())
                 throw new InvalidOperationException($"Level {level}: the tour did not reach its next picture within {maxSeconds} s.");
         }
 
         public void Seconds(float seconds)
         {
-            for (var i = 0; i < (int)(seconds / FrameTime); i++)
-                host.Step(FrameTime, _never);
+            for (var i = 0; i < (int)(seconds / FixedFrame.Seconds); i++)
+                host.Step(FixedFrame.Seconds, _never);
         }
 
         public void Shot(string name)
         {
             var path = Path.Combine(folder, $"level{level}-{name}.png");
-            host.Step(FrameTime, _never, path);
+            host.Step(FixedFrame.Seconds, _never, path);
             output.WriteLine($"world-tour: {name} -> {path} at {run.Clock.GameTime:0.0} s");
         }
 

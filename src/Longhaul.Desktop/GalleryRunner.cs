@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Desktop;
 
@@ -14,8 +15,6 @@ namespace Longhaul.Desktop;
 /// </summary>
 internal static class GalleryRunner
 {
-    private const float FrameTime = 1f / 60f;
-
     /// <summary>Drawn before the start's picture: the chase camera settles, and the first instruction panel is not up yet.</summary>
     private const float StartSeconds = 0.75f;
 
@@ -123,22 +122,22 @@ internal static class GalleryRunner
 
         private void Drawn(float seconds)
         {
-            for (var i = 0; i < (int)(seconds / FrameTime); i++)
-                host.Step(FrameTime, _never);
+            for (var i = 0; i < (int)(seconds / FixedFrame.Seconds); i++)
+                host.Step(FixedFrame.Seconds, _never);
         }
 
         /// <summary>Runs frames without drawing them until the condition holds; false if it did not within the game seconds.</summary>
         private bool Undrawn(Func<bool> condition, float maxSeconds)
         {
-            for (var i = 0; i < (int)(maxSeconds / FrameTime) && !condition(); i++)
-                run.Frame(FrameTime);
+            for (var i = 0; i < (int)(maxSeconds / FixedFrame.Seconds) && !condition(); i++)
+                run.Frame(FixedFrame.Seconds);
             return condition();
         }
 
         private void Shot(string moment)
         {
             var path = Path.Combine(folder, $"level{level:00}-{moment}.png");
-            host.Step(FrameTime, _never, path);
+            host.Step(FixedFrame.Seconds, _never, path);
             Console.WriteLine($"gallery: level {level} {moment}: {path}");
         }
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Services;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Desktop;
 
@@ -14,8 +15,6 @@ namespace Longhaul.Desktop;
 /// </summary>
 internal static class HeadlessRunner
 {
-    private const float FrameTime = 1f / 60f;
-
     public static int Run(HostOptions options)
     {
         var wall = Stopwatch.StartNew();
@@ -27,7 +26,7 @@ internal static class HeadlessRunner
         var quit = QuitRequest.Of(run.Services);
         while (!signals.Requested && !stop.IsDone(run) && !AttemptReport.Of(game).IsOver && game.LoadError is null && !quit.IsRequested)
         {
-            run.Frame(FrameTime);
+            run.Frame(FixedFrame.Seconds);
             times.Mark();
         }
         signals.Report();

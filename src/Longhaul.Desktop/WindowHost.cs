@@ -8,6 +8,7 @@ using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Services;
+using Longhaul.Runtime.Timing;
 using Raylib_cs;
 
 namespace Longhaul.Desktop;
@@ -143,7 +144,7 @@ internal sealed class WindowHost : IDisposable
         var quit = QuitRequest.Of(_run.Services);
         while (!Raylib.WindowShouldClose() && !signals.Requested && !quit.IsRequested)
         {
-            var delta = first ? 1f / 60f : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
+            var delta = first ? FixedFrame.Seconds : MathF.Min((float)watch.Elapsed.TotalSeconds, LongestFrame);
             watch.Restart();
             FollowScreenMode();
             var last = Step(delta, stop);

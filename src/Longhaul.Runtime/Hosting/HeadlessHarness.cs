@@ -2,6 +2,7 @@ using Longhaul.Runtime.App;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Runtime.Hosting;
 
@@ -14,7 +15,7 @@ public sealed class HeadlessHarness : IDisposable
 {
     private readonly string? _ownedFolder;
 
-    public HeadlessHarness(RunOptions? options = null, float frameTime = 1f / 60f)
+    public HeadlessHarness(RunOptions? options = null, float frameTime = FixedFrame.Seconds)
     {
         options ??= new RunOptions();
         if (options.DataFolder is null)

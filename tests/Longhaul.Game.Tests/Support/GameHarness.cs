@@ -7,6 +7,7 @@ using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Game.Tests.Support;
 
@@ -18,7 +19,7 @@ namespace Longhaul.Game.Tests.Support;
 internal sealed class GameHarness : IDisposable
 {
     /// <summary>The host's own headless frame time.</summary>
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = FixedFrame.Seconds;
 
     public GameHarness(GameLaunch? launch = null, IPreferenceStore? preferences = null)
     {

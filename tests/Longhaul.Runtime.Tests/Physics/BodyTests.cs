@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Runtime.Tests.Physics;
 
@@ -240,7 +241,7 @@ public class BodyTests
             box.LinearDamping = 0;
         });
         box!.Velocity = new Vector3(0, 0, 6);
-        scene.Harness.FrameTime = 1f / 60f;
+        scene.Harness.FrameTime = FixedFrame.Seconds;
         scene.StepSeconds(0.5f);
         var drawn = new List<float>();
         for (var i = 0; i < 60; i++)

@@ -3,6 +3,7 @@ using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tests.Fixtures;
 using Longhaul.Runtime.Tests.Physics;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Runtime.Tests.Vehicles;
@@ -24,7 +25,7 @@ public class CameraRigFollowerTests
             rig = SceneObject.Create("rig").AddComponent<CameraRigFollower>();
         });
         rig!.Follow(first);
-        scene.Harness.FrameTime = 1f / 60f;
+        scene.Harness.FrameTime = FixedFrame.Seconds;
         var driving = scene.Harness.Run.Systems.Get<InputSystem>().Driving;
         driving.Throttle = 1;
         driving.Steering = 0.4f;
