@@ -20,7 +20,7 @@ internal static class BenchWindow
         try
         {
             var inData = options with { DataDir = data };
-            using var run = Desktop.Program.StartRun(inData);
+            using var run = RunStart.Of(inData);
             using var host = WindowHost.Open(run, inData);
             use(run, host);
         }

@@ -33,7 +33,7 @@ internal sealed class CamerasBenchmark : IBenchmark
             return;
         var options = new HostOptions
         {
-            TestScene = "cameras",
+            OwnScenes = run => TestSceneCatalog.Register(run, "cameras"),
             Width = 1280,
             Height = 720,
             Fullscreen = false,

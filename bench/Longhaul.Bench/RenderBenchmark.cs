@@ -23,7 +23,7 @@ internal sealed class RenderBenchmark : IBenchmark
             return;
         var options = new HostOptions
         {
-            TestScene = "reference",
+            OwnScenes = run => TestSceneCatalog.Register(run, "reference"),
             Width = 1280,
             Height = 720,
             Fullscreen = false,

@@ -32,7 +32,7 @@ internal sealed class SoakBenchmark : IBenchmark
         var data = Directory.CreateTempSubdirectory("longhaul-bench-").FullName;
         try
         {
-            using var run = Desktop.Program.StartRun(options with { Headless = true, DataDir = data });
+            using var run = RunStart.Of(options with { Headless = true, DataDir = data });
             new Soak(run, seconds => Frames(seconds, () => run.Frame(FixedFrame.Seconds)), "headless", output).Play(trips, Setting("LONGHAUL_SOAK_LEVEL_SECONDS", 3600));
         }
         finally

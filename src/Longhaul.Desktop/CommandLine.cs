@@ -30,7 +30,6 @@ internal static class CommandLine
     private static readonly Option<bool> Lint = Flag("--lint", "check every level file and print its problems; exit 1 if there are any");
     private static readonly Option<string?> Gallery = Text("--gallery", "DIR", "save a picture of every level at its start and half-way along into DIR", "a folder");
     private static readonly Option<bool> Help = Flag("--help", "show this help", "-h");
-    private static readonly Option<string?> TestScene = Text("--test-scene", "NAME", "open one of the host's own test scenes", "a scene name", hidden: true);
     private static readonly Option<bool> ListButtons = new("--list-buttons") { Description = "print the clickable buttons' window rectangles", Arity = ArgumentArity.Zero, Hidden = true };
 
     private static readonly Command Root = MakeRoot();
@@ -63,7 +62,6 @@ internal static class CommandLine
             Truck = result.GetValue(Truck),
             Autopilot = result.GetValue(Autopilot),
             KeyboardDriver = result.GetValue(KeyboardDriver),
-            TestScene = result.GetValue(TestScene),
             Lint = result.GetValue(Lint),
             GalleryDir = result.GetValue(Gallery),
             ListButtons = result.GetValue(ListButtons),
@@ -119,18 +117,10 @@ internal static class CommandLine
         }
         if (Given(Gallery))
         {
-            foreach (var option in new Option[] { Headless, Screenshot, Frames, Seconds, Autopilot, KeyboardDriver, TestScene })
+            foreach (var option in new Option[] { Headless, Screenshot, Frames, Seconds, Autopilot, KeyboardDriver })
             {
                 if (Given(option))
                     return $"{option.Name} cannot be used with --gallery, which opens a window and lets the autopilot drive each level";
-            }
-        }
-        if (Given(TestScene))
-        {
-            foreach (var gameOnly in new Option[] { Level, Truck, Autopilot, KeyboardDriver })
-            {
-                if (Given(gameOnly))
-                    return $"{gameOnly.Name} is for the game; it cannot be used with --test-scene";
             }
         }
         return null;
@@ -139,7 +129,7 @@ internal static class CommandLine
     private static Command MakeRoot()
     {
         var root = new Command("Longhaul.Desktop");
-        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Verbose, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, KeyboardDriver, Lint, Gallery, Help, TestScene, ListButtons })
+        foreach (var option in new Option[] { Headless, DataDir, Screenshot, Frames, Seconds, Fps, Verbose, Windowed, Fullscreen, Width, Height, Level, Truck, Autopilot, KeyboardDriver, Lint, Gallery, Help, ListButtons })
             root.Add(option);
         return root;
     }
@@ -159,10 +149,9 @@ internal static class CommandLine
         new(name, aliases) { Description = description, Arity = ArgumentArity.Zero };
 
     /// <summary>An option with one value. A following flag is never taken for its value: "--data-dir --headless" lacks a folder.</summary>
-    private static Option<T?> Valued<T>(string name, string helpName, string description, string what, Func<string, (T? Value, string? Error)> read, bool hidden = false) =>
+    private static Option<T?> Valued<T>(string name, string helpName, string description, string what, Func<string, (T? Value, string? Error)> read) =>
         new(name)
         {
-            Hidden = hidden,
             HelpName = helpName,
             Description = description,
             Arity = ArgumentArity.ZeroOrOne,
@@ -180,8 +169,8 @@ internal static class CommandLine
             },
         };
 
-    private static Option<string?> Text(string name, string helpName, string description, string what, bool hidden = false) =>
-        Valued<string>(name, helpName, description, what, text => text.Length == 0 ? (null, $"{name} needs {what}, not an empty name") : (text, null), hidden);
+    private static Option<string?> Text(string name, string helpName, string description, string what) =>
+        Valued<string>(name, helpName, description, what, text => text.Length == 0 ? (null, $"{name} needs {what}, not an empty name") : (text, null));
 
     private static Option<int?> Whole(string name, string helpName, string description, int low, int high) =>
         Valued<int?>(name, helpName, description, "a whole number", text =>

@@ -63,7 +63,7 @@ internal static class GalleryRunner
                 Height = options.Height ?? 720,
                 Fullscreen = false,
             };
-            using var run = Program.StartRun(chosen);
+            using var run = RunStart.Of(chosen);
             using var host = WindowHost.Open(run, chosen);
             var failed = 0;
             foreach (var level in levels)

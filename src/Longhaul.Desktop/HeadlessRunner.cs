@@ -18,7 +18,7 @@ internal static class HeadlessRunner
     public static int Run(HostOptions options)
     {
         var wall = Stopwatch.StartNew();
-        using var run = Program.StartRun(options);
+        using var run = RunStart.Of(options);
         var game = GameRun.Of(run);
         var stop = new StopCondition(options.Frames, options.Seconds);
         using var signals = new StopSignals(run.Log);

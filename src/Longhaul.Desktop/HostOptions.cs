@@ -1,3 +1,5 @@
+using Longhaul.Runtime.App;
+
 namespace Longhaul.Desktop;
 
 /// <summary>What the command line asked of the host.</summary>
@@ -39,8 +41,8 @@ internal sealed record HostOptions
     /// <summary>The keyboard driver drives the level, as a person with four keys would.</summary>
     public bool KeyboardDriver { get; init; }
 
-    /// <summary>A scene built by the host for its own window tests, in place of the game.</summary>
-    public string? TestScene { get; init; }
+    /// <summary>Registers another host's own scenes in place of the game's and returns the first one's build index; null plays the game.</summary>
+    public Func<AppRun, int>? OwnScenes { get; init; }
 
     /// <summary>Check the level files instead of playing.</summary>
     public bool Lint { get; init; }

@@ -1,10 +1,6 @@
-using System.Globalization;
-using System.Reflection;
 using Longhaul.Desktop.Platform;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels.Lint;
-using Longhaul.Runtime.App;
-using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop;
@@ -17,18 +13,17 @@ namespace Longhaul.Desktop;
 /// </summary>
 internal static class Program
 {
-    /// <summary>Made beside the command line's parsing: the clock's time zone and the version take a few milliseconds to read.</summary>
-    private static Task<string>? _startLine;
-
     private static int Main(string[] args)
     {
-        _startLine = Task.Run(StartLine);
+        RunStart.Prepare();
         _ = Game.Content.Startup.StartupArt.PaintAhead();
         var (options, error) = CommandLine.Parse(args);
-        if (options is null)
-            return UsageError(error!);
-        if (options.TestScene is { } scene && !TestScenes.TestSceneCatalog.Exists(scene))
-            return UsageError($"there is no test scene '{scene}'");
+        return options is null ? UsageError(error!) : Play(options);
+    }
+
+    /// <summary>Does what the read command line asks, from the help text to a whole run; a host with scenes of its own comes in here too.</summary>
+    public static int Play(HostOptions options)
+    {
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -57,9 +52,9 @@ internal static class Program
             if (options.Headless)
             {
                 // No splash to draw first: the driving scene's pictures and music are made beside the start.
-                if (options.TestScene is null)
+                if (options.OwnScenes is null)
                     _ = Game.Content.InGame.DrivingAhead.Prepare();
-                return options.TestScene is null && ContentCheck.FindProblem() is { } broken ? BrokenContent(broken) : HeadlessRunner.Run(options);
+                return options.OwnScenes is null && ContentCheck.FindProblem() is { } broken ? BrokenContent(broken) : HeadlessRunner.Run(options);
             }
             return InWindow(options, WindowHost.Run);
         }
@@ -79,7 +74,7 @@ internal static class Program
     /// <summary>Plays in a window once the shipped content is whole and there is a display to open it on.</summary>
     private static int InWindow(HostOptions options, Func<HostOptions, int> play)
     {
-        if (options.TestScene is null && ContentCheck.FindProblem() is { } broken)
+        if (options.OwnScenes is null && ContentCheck.FindProblem() is { } broken)
             return BrokenContent(broken);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -87,27 +82,6 @@ internal static class Program
             return 1;
         }
         return play(options);
-    }
-
-    /// <summary>Makes the run and loads the first scene: the game's, or one of the host's own test scenes.</summary>
-    public static AppRun StartRun(HostOptions options)
-    {
-        var run = new AppRun(new RunOptions { DataFolder = options.DataDir, LogStartLine = _startLine?.Result ?? StartLine(), Verbose = options.Verbose });
-        run.Services.Set<IBrowserOpener>(DesktopPlatform.Current.BrowserOpener(run.Log));
-        var notifications = new DesktopNotificationService(
-            new NotificationFile(run.DataFolder, run.Log), SessionBusNotifications.OfSession(Game.GameInfo.Title, run.Log), TimeProvider.System, run.Log);
-        run.Systems.Add(notifications);
-        run.Services.Set<INotificationService>(notifications);
-        // Cards wait for a player to close them; a headless run shows none, and a driven window closes its own.
-        if (!options.Headless && !options.NoAds)
-            run.Services.Set<IAdService>(new PromoAdService(run) { Unattended = options.Autopilot || options.KeyboardDriver });
-        int first;
-        if (options.TestScene is { } name)
-            first = TestScenes.TestSceneCatalog.Register(run, name);
-        else
-            first = Game.Content.GameBootstrap.Register(run, new Game.State.GameLaunch(options.Level ?? 1, options.Truck ?? 0, options.Autopilot) { Testing = options.Level is not null || options.Truck is not null, KeyboardDriver = options.KeyboardDriver });
-        run.Scenes.Load(first);
-        return run;
     }
 
     /// <summary>Checks every shipped level file at once, each in a run of its own; prints each problem on a line, then a count.</summary>
@@ -136,18 +110,10 @@ internal static class Program
         return 1;
     }
 
-    private static int UsageError(string error)
+    public static int UsageError(string error)
     {
         Console.Error.WriteLine($"Longhaul: {error}.");
         Console.Error.WriteLine(CommandLine.Usage);
         return 2;
-    }
-
-    /// <summary>"Longhaul VERSION started on DATE at TIME (ZONE)": where one run's lines begin in a log that many runs share.</summary>
-    private static string StartLine()
-    {
-        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        var now = DateTimeOffset.Now;
-        return string.Create(CultureInfo.InvariantCulture, $"{Game.GameInfo.Title} {version} started on {now:yyyy-MM-dd} at {now:HH:mm:ss} (UTC{now:zzz})");
     }
 }

@@ -85,7 +85,7 @@ internal sealed class WindowHost : IDisposable
     public static int Run(HostOptions options)
     {
         // Neither needs the other until the first frame: the run sets up on a worker while this thread opens the window.
-        var starting = Task.Run(() => Program.StartRun(options));
+        var starting = Task.Run(() => RunStart.Of(options));
         AppRun? run = null;
         var host = new WindowHost(options, options.DataDir!);
         try
@@ -149,7 +149,7 @@ internal sealed class WindowHost : IDisposable
             FollowScreenMode();
             var last = Step(delta, stop);
             // Once the first frame is up, and not before: painting beside the window's opening made it later.
-            if (first && _options.TestScene is null)
+            if (first && _options.OwnScenes is null)
                 _ = Game.Content.InGame.DrivingAhead.Prepare();
             first = false;
             // Read from the frame's key presses, which keep a tap that the key's state between two frames misses.

@@ -32,7 +32,7 @@ public sealed class CameraWindowTests(DisplayServer display) : IDisposable
     private PngImage Screenshot(string scene)
     {
         var path = _folder.File($"{scene}.png");
-        var result = DesktopProcess.Run(display.Display,
+        var result = DesktopProcess.RunTestHost(display.Display,
             "--test-scene", scene, "--data-dir", _folder.File("data"), "--windowed", "--width", "1280", "--height", "720",
             "--seconds", "1.5", "--screenshot", path);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");

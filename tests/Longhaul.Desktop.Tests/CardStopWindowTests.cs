@@ -16,7 +16,7 @@ public sealed class CardStopWindowTests(DisplayServer display) : IDisposable
     public void A_run_given_seconds_ends_when_they_are_reached_under_a_card(string scene)
     {
         // The scene keeps a card up from its first moment; before, the run stood still under it for good.
-        var result = DesktopProcess.Run(display.Display,
+        var result = DesktopProcess.RunTestHost(display.Display,
             "--test-scene", scene, "--data-dir", _folder.File("data"), "--windowed", "--width", "1280", "--height", "720", "--seconds", "3");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
     }

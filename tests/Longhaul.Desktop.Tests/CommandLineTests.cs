@@ -10,7 +10,7 @@ public class CommandLineTests
             "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--frames", "12", "--seconds", "2.5",
             "--fps", "--fullscreen", "--width", "800", "--height", "600", "--level", "15", "--truck", "0", "--autopilot",
         ]);
-        var (headless, _) = CommandLine.Parse(["--headless", "-h", "--test-scene", "lit-box", "--seconds=86400"]);
+        var (headless, _) = CommandLine.Parse(["--headless", "-h", "--seconds=86400"]);
         var (keys, _) = CommandLine.Parse(["--headless", "--level", "3", "--truck", "1", "--keyboard-driver"]);
 
         Assert.Null(error);
@@ -28,7 +28,7 @@ public class CommandLineTests
             Truck = 0,
             Autopilot = true,
         }, window);
-        Assert.Equal(new HostOptions { Headless = true, Help = true, TestScene = "lit-box", Seconds = 86400 }, headless);
+        Assert.Equal(new HostOptions { Headless = true, Help = true, Seconds = 86400 }, headless);
         Assert.Equal(new HostOptions { Headless = true, Level = 3, Truck = 1, KeyboardDriver = true }, keys);
     }
 
@@ -47,6 +47,7 @@ public class CommandLineTests
     [InlineData("unexpected argument 'extra'", "--headless", "extra")]
     [InlineData("unexpected argument 'yes'", "--headless=yes")]
     [InlineData("unknown option '[diagram]'", "[diagram]", "--headless")]
+    [InlineData("unknown option '--test-scene'", "--test-scene", "lit-box")]
     [InlineData("--frames needs a whole number", "--frames")]
     [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
     [InlineData("--frames can be given only once", "--frames", "1", "--frames", "2")]
@@ -70,9 +71,7 @@ public class CommandLineTests
     [InlineData("--windowed needs a window; it cannot be used with --headless", "--headless", "--windowed")]
     [InlineData("--height needs a window; it cannot be used with --headless", "--height", "720", "--headless")]
     [InlineData("--screenshot needs --frames or --seconds, to know which frame to save", "--screenshot", "a.png")]
-    [InlineData("--truck is for the game; it cannot be used with --test-scene", "--test-scene", "lit-box", "--truck", "3")]
     [InlineData("--autopilot and --keyboard-driver cannot both drive; give one", "--autopilot", "--keyboard-driver")]
-    [InlineData("--keyboard-driver is for the game; it cannot be used with --test-scene", "--test-scene", "lit-box", "--keyboard-driver")]
     [InlineData("--keyboard-driver cannot be used with --gallery, which opens a window and lets the autopilot drive each level", "--gallery", "g", "--keyboard-driver")]
     public void A_wrong_command_line_is_named_with_what_is_wrong(string expected, params string[] args)
     {

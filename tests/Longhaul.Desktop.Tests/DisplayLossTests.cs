@@ -24,7 +24,7 @@ public sealed class DisplayLossTests : IDisposable
         xvfb.BeginErrorReadLine();
         var display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
         var data = _folder.File("data");
-        using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display },
+        using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display, Program = DesktopProcess.TestHost },
             "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500", "--verbose");
         var errors = game.StandardError.ReadToEndAsync();
         try

@@ -15,6 +15,15 @@ public class ProgramExitTests
     }
 
     [Fact]
+    public void The_shipped_program_has_no_test_scenes_to_open()
+    {
+        var result = DesktopProcess.Run(null, "--test-scene", "lit-box", "--headless", "--frames", "1");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("Longhaul: unknown option '--test-scene'.", result.FirstErrorLine);
+    }
+
+    [Fact]
     public void Help_prints_every_flag_and_exits_cleanly()
     {
         var result = DesktopProcess.Run(null, "--help");

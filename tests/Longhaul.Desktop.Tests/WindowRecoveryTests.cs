@@ -17,7 +17,7 @@ public sealed class WindowRecoveryTests(DisplayServer display) : IDisposable
     private string SizeFile => Path.Combine(Data, "window-size.txt");
 
     private DesktopProcess.Result RunLitBox(params string[] extra) =>
-        DesktopProcess.Run(display.Display, ["--test-scene", "lit-box", "--data-dir", Data, .. extra]);
+        DesktopProcess.RunTestHost(display.Display, ["--test-scene", "lit-box", "--data-dir", Data, .. extra]);
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
@@ -93,7 +93,7 @@ public sealed class WindowRecoveryTests(DisplayServer display) : IDisposable
     public async Task A_signal_ends_the_window_game_in_order(int signal, string name)
     {
         InheritedSignals.LetChildrenHearInterrupt();
-        using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display.Display },
+        using var game = DesktopProcess.Start(new DesktopProcess.Child { Display = display.Display, Program = DesktopProcess.TestHost },
             "--test-scene", "lit-box", "--data-dir", Data, "--windowed", "--width", "900", "--height", "500", "--verbose");
         var errors = game.StandardError.ReadToEndAsync();
         try

@@ -12,7 +12,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     private PngImage Screenshot(string scene, params string[] extra)
     {
         var path = _folder.File($"{scene}.png");
-        var result = DesktopProcess.Run(display.Display,
+        var result = DesktopProcess.RunTestHost(display.Display,
             [
                 "--test-scene", scene, "--data-dir", _folder.File("data"), "--windowed", "--width", "1280", "--height", "720",
                 "--frames", "6", "--screenshot", path, .. extra,
@@ -46,12 +46,12 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     public void The_window_size_is_remembered_in_the_data_folder()
     {
         var data = _folder.File("data");
-        var first = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500", "--frames", "2");
+        var first = DesktopProcess.RunTestHost(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--windowed", "--width", "900", "--height", "500", "--frames", "2");
         Assert.True(first.ExitCode == 0, first.Errors);
         Assert.Equal("900 500 windowed", File.ReadAllText(Path.Combine(data, "window-size.txt")).Trim());
 
         var shot = _folder.File("again.png");
-        var second = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--frames", "2", "--screenshot", shot);
+        var second = DesktopProcess.RunTestHost(display.Display, "--test-scene", "lit-box", "--data-dir", data, "--frames", "2", "--screenshot", shot);
         Assert.True(second.ExitCode == 0, second.Errors);
 
         var image = PngImage.Load(shot);
@@ -61,7 +61,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     [Fact]
     public void Without_a_sound_device_the_game_warns_once_and_plays_on()
     {
-        var result = DesktopProcess.Run(display.Display, "--test-scene", "lit-box", "--data-dir", _folder.File("data"), "--frames", "3");
+        var result = DesktopProcess.RunTestHost(display.Display, "--test-scene", "lit-box", "--data-dir", _folder.File("data"), "--frames", "3");
 
         Assert.Equal(0, result.ExitCode);
         var all = result.Output + result.Errors;

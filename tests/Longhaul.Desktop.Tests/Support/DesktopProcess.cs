@@ -10,6 +10,12 @@ internal static class DesktopProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
+    /// <summary>The shipped program.</summary>
+    public const string Game = "Longhaul.Desktop.dll";
+
+    /// <summary>The same program with the test scenes, opened by --test-scene NAME.</summary>
+    public const string TestHost = "Longhaul.TestHost.dll";
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string FirstErrorLine => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
@@ -28,10 +34,16 @@ internal static class DesktopProcess
 
         /// <summary>A copy of the program to run instead of the one beside the tests.</summary>
         public string? Folder { get; init; }
+
+        /// <summary>Which of the two programs beside the tests to run.</summary>
+        public string Program { get; init; } = Game;
     }
 
     /// <param name="display">The X display to use, or null to run with no display at all.</param>
     public static Result Run(string? display, params string[] args) => RunWith(new Child { Display = display }, args);
+
+    /// <summary>Runs the test host, which opens the scene that --test-scene names in place of the game.</summary>
+    public static Result RunTestHost(string? display, params string[] args) => RunWith(new Child { Display = display, Program = TestHost }, args);
 
     public static Result RunWith(Child child, params string[] args)
     {
@@ -56,7 +68,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         child.Unprivileged?.Prefix(start);
-        start.ArgumentList.Add(Path.Combine(child.Unprivileged?.Folder ?? child.Folder ?? AppContext.BaseDirectory, "Longhaul.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(child.Unprivileged?.Folder ?? child.Folder ?? AppContext.BaseDirectory, child.Program));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");

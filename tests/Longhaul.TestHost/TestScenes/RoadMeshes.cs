@@ -1,13 +1,14 @@
 using System.Numerics;
+using Longhaul.Runtime.Rendering;
 
-namespace Longhaul.Runtime.Rendering;
+namespace Longhaul.Desktop.TestScenes;
 
 /// <summary>
 /// Road surfaces along a centre line. The texture's u runs across the road (0 at the left edge, 1 at
 /// the right) and v along it, one unit per <c>uvLength</c> metres, so markings keep their length on
 /// curves and a scrolled texture offset moves them along the road.
 /// </summary>
-public static class RoadMeshes
+internal static class RoadMeshes
 {
     /// <param name="centre">The centre line, at least two points, in driving order.</param>
     /// <param name="width">Full width of the road surface.</param>

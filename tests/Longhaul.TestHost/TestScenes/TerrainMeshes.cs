@@ -1,9 +1,10 @@
 using System.Numerics;
+using Longhaul.Runtime.Rendering;
 
-namespace Longhaul.Runtime.Rendering;
+namespace Longhaul.Desktop.TestScenes;
 
 /// <summary>Height-field ground: a grid of cells whose corners take their height, and optionally their colour, from functions of x and z.</summary>
-public static class TerrainMeshes
+internal static class TerrainMeshes
 {
     /// <param name="origin">The grid's corner with the smallest x and z.</param>
     /// <param name="uvCell">Texture coordinates advance this much per cell.</param>

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Longhaul.Desktop.TestScenes;
 using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Tests.Rendering;
 
-namespace Longhaul.Runtime.Tests.Rendering;
+namespace Longhaul.Desktop.Tests.TestScenes;
 
 public class GeneratedMeshTests
 {
