@@ -3,7 +3,7 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Desktop.TestScenes;
 
-/// <summary>Scenes the host builds for its own window tests and benchmark, chosen with the hidden --test-scene flag.</summary>
+/// <summary>Scenes the test host builds for the window tests and benchmarks, chosen with --test-scene.</summary>
 internal static class TestSceneCatalog
 {
     private static readonly Dictionary<string, Action<Scene>> Scenes = new(StringComparer.Ordinal)
