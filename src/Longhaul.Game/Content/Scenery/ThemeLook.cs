@@ -1,4 +1,4 @@
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Content.Scenery;
