@@ -11,13 +11,14 @@ namespace Longhaul.Game.Content;
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>The first fault found: the trucks, the store settings, then the levels in order; null when all are sound.</summary>
+    /// <summary>The first fault found: the trucks, the store settings, the themes, then the levels in order; null when all are sound.</summary>
     public static ContentError? FindProblem()
     {
         try
         {
             TruckCatalog.LoadShipped();
             StoreSettings.LoadShipped();
+            ContentThemes.LoadShipped();
             for (var level = 1; level <= GameLaunch.LevelCount; level++)
                 LevelFile.Load(LevelFile.PathOf(level));
             return null;

@@ -22,15 +22,7 @@ public sealed class TruckCatalog
     /// <summary>Reads and checks a truck file; a file with any fault is refused whole with a <see cref="ContentError"/>.</summary>
     public static TruckCatalog Load(string path)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentError(path, "", $"cannot be read: {e.Message}", inner: e);
-        }
+        var bytes = ContentFiles.Read(path);
         var root = ContentField.Parse(bytes, path).Object("trucks");
         var entries = root["trucks"].Items(GameLaunch.TruckCount, GameLaunch.TruckCount);
         var trucks = new List<TruckSpec>(entries.Count);
