@@ -1,4 +1,5 @@
 using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Level;
 
 namespace Longhaul.Game.Content.Levels.Format;
 
@@ -41,7 +42,7 @@ internal static class LevelReader
         var number = level.Int("number", 1, 15);
         var name = level.Text("name", 40);
         var theme = level.Choice<LevelTheme>("theme");
-        var sky = Sky(level);
+        var sky = Sky(level, number);
         var (route, path) = RouteRules.Read(level.Object("route", "width", "lanes", "points"));
         var start = Start(level.Object("start", "distance", "lane"), route, path);
         var trailer = Trailer(level.Object("trailer", "distance", "cargo"), start, path);
@@ -53,11 +54,15 @@ internal static class LevelReader
         return new LevelSpec(number, name, theme, sky, route, start, trailer, savePoints, timeLimit, reward, scenery) { Path = path, World = world };
     }
 
-    private static string Sky(SourceObject level)
+    /// <summary>The level controller chooses the sky by the level's number; the file must name the same one.</summary>
+    private static string Sky(SourceObject level, int number)
     {
         var value = level.Required("sky");
         if (value.Kind != SourceKind.String || value.Text is not (LevelSpec.HighwaySky or LevelSpec.DesertSky))
             throw level.Fail(value, $"must be \"{LevelSpec.HighwaySky}\" or \"{LevelSpec.DesertSky}\"");
+        var sky = GameManager.HasDesertSky(number) ? LevelSpec.DesertSky : LevelSpec.HighwaySky;
+        if (value.Text != sky)
+            throw level.Fail(value, $"is \"{value.Text}\", but level {number} is driven under the {sky} sky; the file must say \"{sky}\"");
         return value.Text;
     }
 
