@@ -11,6 +11,8 @@ public sealed class BrokenContentTests(DisplayServer display)
     [InlineData("trucks.json", "\"price\": 0", "\"price\": \"free\"", "content/trucks.json:", "trucks[0].price: must be a whole number", false)]
     [InlineData("store.json", "\"packageName\"", "\"packageNames\"", "content/store.json:", "packageNames: is not a known field", true)]
     [InlineData("store.json", "\"packageName\"", "\"packageNames\"", "content/store.json:", "packageNames: is not a known field", false)]
+    [InlineData("themes.json", "\"fogEnd\": 420", "\"fogEnd\": 20", "content/themes.json:", "skies.highway.fogEnd: is 20, must lie beyond fogStart (90)", true)]
+    [InlineData("themes.json", "\"fogEnd\": 420", "\"fogEnd\": 20", "content/themes.json:", "skies.highway.fogEnd: is 20, must lie beyond fogStart (90)", false)]
     [InlineData("levels/level01.json", "{", "{ \"nonsense\": 1,", "content/levels/level01.json:", "nonsense: is not a known field", true)]
     public void Is_one_line_and_exit_1_in_headless_and_in_the_window(string file, string find, string put, string where, string fault, bool headless)
     {

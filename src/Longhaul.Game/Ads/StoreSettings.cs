@@ -20,19 +20,7 @@ public sealed record StoreSettings(string StoreAddressBase, string PackageName, 
     public static StoreSettings LoadShipped() => Load(ContentFiles.Under(FileName));
 
     /// <exception cref="ContentError">The file is missing or malformed.</exception>
-    public static StoreSettings Load(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentError(path, "", $"cannot be read: {e.Message}", inner: e);
-        }
-        return Read(bytes, path);
-    }
+    public static StoreSettings Load(string path) => Read(ContentFiles.Read(path), path);
 
     /// <summary>Reads the settings from the text of a file, whose name the errors give.</summary>
     /// <exception cref="ContentError">The text is malformed.</exception>

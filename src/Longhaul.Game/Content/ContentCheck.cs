@@ -1,6 +1,6 @@
 using Longhaul.Game.Ads;
-using Longhaul.Game.Content.Levels;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Game.State;
 
 namespace Longhaul.Game.Content;
@@ -11,13 +11,14 @@ namespace Longhaul.Game.Content;
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>The first fault found: the trucks, the store settings, then the levels in order; null when all are sound.</summary>
+    /// <summary>The first fault found: the trucks, the store settings, the themes, then the levels in order; null when all are sound.</summary>
     public static ContentError? FindProblem()
     {
         try
         {
             TruckCatalog.LoadShipped();
             StoreSettings.LoadShipped();
+            ContentThemes.LoadShipped();
             for (var level = 1; level <= GameLaunch.LevelCount; level++)
                 LevelFile.Load(LevelFile.PathOf(level));
             return null;

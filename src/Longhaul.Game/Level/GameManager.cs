@@ -219,9 +219,12 @@ public sealed partial class GameManager : Behaviour
         Tween.Move(initArrow, TweenTarget.Y(initArrow.Transform.Position.Y + 0.5f), 0.5f, Ease.Linear, loop: LoopType.PingPong);
     }
 
+    /// <summary>Whether level <paramref name="level"/> is driven under the desert sky; every other level has the highway sky.</summary>
+    public static bool HasDesertSky(int level) => Array.IndexOf(DesertLevels, level) >= 0;
+
     private void SetSky(int level)
     {
-        var sky = Array.IndexOf(DesertLevels, level) >= 0 ? desertSkyBox : highwaySkyBox;
+        var sky = HasDesertSky(level) ? desertSkyBox : highwaySkyBox;
         if (sky is not null)
             Run.Systems.Get<SceneSkies>().Set(SceneObject.Scene, sky);
     }

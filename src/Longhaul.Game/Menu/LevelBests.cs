@@ -59,7 +59,7 @@ public sealed class LevelBests : Behaviour
             {
                 limits[n - 1] = catalog.Level(n).TimeLimit;
             }
-            catch (Content.Levels.LevelFormatError)
+            catch (Content.Levels.Format.LevelFormatError)
             {
                 limits[n - 1] = 0;
             }

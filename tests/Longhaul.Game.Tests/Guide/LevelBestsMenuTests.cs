@@ -1,4 +1,4 @@
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Level.Guide;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;

@@ -1,5 +1,5 @@
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.State;
 using Longhaul.Game.Tests.Oracle;
 

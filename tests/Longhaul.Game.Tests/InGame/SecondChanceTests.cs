@@ -1,4 +1,4 @@
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Level;
 using Longhaul.Game.Tests.Support;
 using Xunit.Abstractions;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Physics;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Trailers;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;

@@ -1,5 +1,6 @@
-using Longhaul.Game.Content.Levels;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Diagnostics;

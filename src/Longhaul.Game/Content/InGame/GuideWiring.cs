@@ -1,6 +1,6 @@
 using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Level.Guide;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;

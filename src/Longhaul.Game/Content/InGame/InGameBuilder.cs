@@ -1,7 +1,8 @@
 using Longhaul.Game.Audio;
 using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Sounds;
 using Longhaul.Game.Level;
 using Longhaul.Game.State;

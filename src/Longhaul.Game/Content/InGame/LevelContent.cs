@@ -1,9 +1,10 @@
 using System.Numerics;
 using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Trailers;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Level;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Physics;

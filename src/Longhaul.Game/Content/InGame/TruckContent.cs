@@ -1,7 +1,8 @@
 using Longhaul.Game.Audio;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Content.Sounds;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
+using Longhaul.Game.Content.Trucks.Records;
 using Longhaul.Game.Level;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;

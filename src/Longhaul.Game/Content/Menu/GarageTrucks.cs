@@ -1,4 +1,5 @@
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Game.Menu;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longhaul.Game.Content.Hud;
 using Longhaul.Game.Content.InGame;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Scenes;

@@ -1,4 +1,4 @@
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Content.Scenery;
 

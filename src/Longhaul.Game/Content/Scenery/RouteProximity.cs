@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Content.Scenery;
 

@@ -1,4 +1,4 @@
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Content.Scenery;
@@ -6,6 +6,9 @@ namespace Longhaul.Game.Content.Scenery;
 /// <summary>What a theme looks like: the land's colours and relief, and the colours and forms of its plants and buildings.</summary>
 internal sealed record ThemeLook
 {
+    private const int MaxColours = 12;
+    private const float MaxBuilding = 60;
+
     /// <summary>Metres of rolling relief beside the road, and of the hills that rise in the distance.</summary>
     public required float Hills { get; init; }
 
@@ -22,19 +25,19 @@ internal sealed record ThemeLook
     public required Rgba Ditch { get; init; }
 
     /// <summary>Large field patches of these colours, or none.</summary>
-    public Rgba[] Fields { get; init; } = [];
+    public required Rgba[] Fields { get; init; }
 
     public required string[] Leaves { get; init; }
 
-    public string Trunk { get; init; } = "#6e4c2e";
+    public required string Trunk { get; init; }
 
-    public string Pine { get; init; } = "#2f5a35";
+    public required string Pine { get; init; }
 
     public required string Bush { get; init; }
 
     public required string[] Rocks { get; init; }
 
-    public string Cactus { get; init; } = "#4f7a3a";
+    public required string Cactus { get; init; }
 
     public required string[] Walls { get; init; }
 
@@ -49,120 +52,52 @@ internal sealed record ThemeLook
 
     public required (float Min, float Max) BuildingHeight { get; init; }
 
-    public string Window { get; init; } = "#2c3845";
+    public required string Window { get; init; }
 
-    public string Door { get; init; } = "#4a3526";
+    public required string Door { get; init; }
 
-    public static ThemeLook For(LevelTheme theme) => theme switch
+    public static ThemeLook For(LevelTheme theme) => ContentThemes.Shipped.Look(theme);
+
+    /// <summary>One theme of the themes file, every field within its range.</summary>
+    public static ThemeLook Read(ContentField look)
     {
-        LevelTheme.Farmland => new ThemeLook
+        look.Object("hills", "farHills", "land", "heights", "shoulder", "ditch", "fields", "leaves", "trunk", "pine", "bush", "rocks", "cactus",
+            "walls", "roofs", "pitchedRoofs", "buildingWidth", "buildingDepth", "buildingHeight", "window", "door");
+        return new ThemeLook
         {
-            Hills = 4,
-            FarHills = 22,
-            Land = [Rgba.FromHex("#6f9a4e"), Rgba.FromHex("#86a457")],
-            Heights = Rgba.FromHex("#7c9a5a"),
-            Shoulder = Rgba.FromHex("#9a9284"),
-            Ditch = Rgba.FromHex("#5d7d42"),
-            Fields = [Rgba.FromHex("#c9b45a"), Rgba.FromHex("#8c6b46"), Rgba.FromHex("#9fbf5a"), Rgba.FromHex("#6f9a4e")],
-            Leaves = ["#3d7534", "#4a8438", "#356b30"],
-            Bush = "#4f7d3a",
-            Rocks = ["#8d8a83", "#9a958a"],
-            Walls = ["#a8372c", "#ece6d8", "#b8442f"],
-            Roofs = ["#4d4f54", "#7a3b2a"],
-            PitchedRoofs = true,
-            BuildingWidth = (9, 14),
-            BuildingDepth = (8, 12),
-            BuildingHeight = (4.5f, 6.5f),
-        },
-        LevelTheme.Town => new ThemeLook
-        {
-            Hills = 3,
-            FarHills = 18,
-            Land = [Rgba.FromHex("#6a9c52"), Rgba.FromHex("#7aa85c")],
-            Heights = Rgba.FromHex("#79985c"),
-            Shoulder = Rgba.FromHex("#b3b0a8"),
-            Ditch = Rgba.FromHex("#668f4a"),
-            Leaves = ["#3f7a35", "#4f8a3c", "#5a9440"],
-            Bush = "#4c8440",
-            Rocks = ["#8d8a83"],
-            Walls = ["#e8d8b8", "#d9a98a", "#c9d6de", "#efe9dc", "#d8c27a", "#b9c7a8"],
-            Roofs = ["#8c3b2c", "#5a5d63", "#7a4a32"],
-            PitchedRoofs = true,
-            BuildingWidth = (8, 12),
-            BuildingDepth = (8, 11),
-            BuildingHeight = (5, 9),
-        },
-        LevelTheme.Industrial => new ThemeLook
-        {
-            Hills = 2,
-            FarHills = 14,
-            Land = [Rgba.FromHex("#7f8a62"), Rgba.FromHex("#8d8d6f")],
-            Heights = Rgba.FromHex("#7c8466"),
-            Shoulder = Rgba.FromHex("#8f8b84"),
-            Ditch = Rgba.FromHex("#6b7552"),
-            Leaves = ["#4d6e3a", "#587a40"],
-            Bush = "#5b7444",
-            Rocks = ["#7f7c76"],
-            Walls = ["#8a97a3", "#b5b1a7", "#6f7c88", "#a3876b"],
-            Roofs = ["#4a4e55", "#5d6168"],
-            PitchedRoofs = false,
-            BuildingWidth = (18, 30),
-            BuildingDepth = (14, 22),
-            BuildingHeight = (7, 11),
-        },
-        LevelTheme.Forest => new ThemeLook
-        {
-            Hills = 7,
-            FarHills = 35,
-            Land = [Rgba.FromHex("#4f7a3c"), Rgba.FromHex("#5d8543")],
-            Heights = Rgba.FromHex("#577a45"),
-            Shoulder = Rgba.FromHex("#8f8778"),
-            Ditch = Rgba.FromHex("#46693a"),
-            Leaves = ["#2f6a30", "#3a7434"],
-            Bush = "#3f6d36",
-            Rocks = ["#7f7d78", "#8e8a80"],
-            Walls = ["#8a5e3c", "#7a5234"],
-            Roofs = ["#3e4144", "#5a3a2a"],
-            PitchedRoofs = true,
-            BuildingWidth = (7, 9),
-            BuildingDepth = (6, 8),
-            BuildingHeight = (3.5f, 4.5f),
-        },
-        LevelTheme.Mountain => new ThemeLook
-        {
-            Hills = 10,
-            FarHills = 80,
-            Land = [Rgba.FromHex("#6a8a52"), Rgba.FromHex("#7f8f66")],
-            Heights = Rgba.FromHex("#8e8c86"),
-            Shoulder = Rgba.FromHex("#8f8b84"),
-            Ditch = Rgba.FromHex("#5f7d4a"),
-            Leaves = ["#3a6a36"],
-            Bush = "#56703f",
-            Rocks = ["#8a8884", "#9c9892", "#77746f"],
-            Walls = ["#8a5e3c", "#d8d0c0"],
-            Roofs = ["#3e4144", "#6a3a2a"],
-            PitchedRoofs = true,
-            BuildingWidth = (7, 10),
-            BuildingDepth = (6, 9),
-            BuildingHeight = (3.5f, 5),
-        },
-        _ => new ThemeLook
-        {
-            Hills = 5,
-            FarHills = 40,
-            Land = [Rgba.FromHex("#d6b98a"), Rgba.FromHex("#c9a274")],
-            Heights = Rgba.FromHex("#b97f58"),
-            Shoulder = Rgba.FromHex("#c2a98a"),
-            Ditch = Rgba.FromHex("#c7a87c"),
-            Leaves = ["#6f8a45"],
-            Bush = "#8a8a4e",
-            Rocks = ["#b0704a", "#a5806a", "#c08a5c"],
-            Walls = ["#d9b48a", "#c98f64", "#e3cda8"],
-            Roofs = ["#b58a60", "#a36f4c"],
-            PitchedRoofs = false,
-            BuildingWidth = (7, 11),
-            BuildingDepth = (7, 10),
-            BuildingHeight = (3.5f, 5),
-        },
-    };
+            Hills = look["hills"].Number(0, 50),
+            FarHills = look["farHills"].Number(0, 200),
+            Land = [.. Colours(look["land"], 1).Select(Rgba.FromHex)],
+            Heights = Rgba.FromHex(look["heights"].Colour()),
+            Shoulder = Rgba.FromHex(look["shoulder"].Colour()),
+            Ditch = Rgba.FromHex(look["ditch"].Colour()),
+            Fields = [.. Colours(look["fields"], 0).Select(Rgba.FromHex)],
+            Leaves = Colours(look["leaves"], 1),
+            Trunk = look["trunk"].Colour(),
+            Pine = look["pine"].Colour(),
+            Bush = look["bush"].Colour(),
+            Rocks = Colours(look["rocks"], 1),
+            Cactus = look["cactus"].Colour(),
+            Walls = Colours(look["walls"], 1),
+            Roofs = Colours(look["roofs"], 1),
+            PitchedRoofs = look["pitchedRoofs"].Flag(),
+            BuildingWidth = Range(look["buildingWidth"]),
+            BuildingDepth = Range(look["buildingDepth"]),
+            BuildingHeight = Range(look["buildingHeight"]),
+            Window = look["window"].Colour(),
+            Door = look["door"].Colour(),
+        };
+    }
+
+    private static string[] Colours(ContentField list, int least) => [.. list.Items(least, MaxColours).Select(colour => colour.Colour())];
+
+    /// <summary>A [least, most] pair of metres.</summary>
+    private static (float Min, float Max) Range(ContentField pair)
+    {
+        var ends = pair.Items(2, 2);
+        var (least, most) = (ends[0].Number(1, MaxBuilding), ends[1].Number(1, MaxBuilding));
+        if (most < least)
+            throw ends[1].Fail($"is {most}, below the {least} before it: a range runs from its least to its most");
+        return (least, most);
+    }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Runtime.Rendering;
 using static Longhaul.Game.Content.Trailers.TrailerLayout;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.State;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Scenes;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.World;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;

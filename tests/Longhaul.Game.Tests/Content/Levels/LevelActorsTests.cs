@@ -1,6 +1,8 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Content.Trucks.Build;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.State;
 using Longhaul.Game.Tests.World;

@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Tests.Content.Levels;
 
@@ -15,6 +18,7 @@ public class LevelFileTests
         ["reward not whole"] = ("reward", level => level["reward"] = 500.5),
         ["theme unknown"] = ("theme", level => level["theme"] = "ocean"),
         ["sky unknown"] = ("sky", level => level["sky"] = "night"),
+        ["sky not the level's"] = ("sky", level => level["sky"] = "desert"),
         ["newer format"] = ("format", level => level["format"] = 3),
         ["road width negative"] = ("route.width", level => level["route"]!["width"] = -9),
         ["lanes too narrow"] = ("route.lanes", level => level["route"]!["lanes"] = 4),

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Trailers;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
+using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Vehicles;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Trucks.Format;
+using Longhaul.Game.Content.Trucks.Records;
 
 namespace Longhaul.Game.Tests.Content.Trucks;
 

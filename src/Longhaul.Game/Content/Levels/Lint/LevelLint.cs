@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 

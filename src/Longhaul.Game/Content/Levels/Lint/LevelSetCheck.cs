@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.State;
 
 namespace Longhaul.Game.Content.Levels.Lint;

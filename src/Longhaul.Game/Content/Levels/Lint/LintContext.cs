@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Trucks.Format;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
 
 namespace Longhaul.Game.Content.Levels.Lint;
 

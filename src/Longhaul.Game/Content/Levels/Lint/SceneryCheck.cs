@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Scenery;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;

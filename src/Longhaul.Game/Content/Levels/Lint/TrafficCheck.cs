@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Paths;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Lint;
 using Xunit.Abstractions;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Build;
+using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Lint;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;

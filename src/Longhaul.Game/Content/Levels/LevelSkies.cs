@@ -1,9 +1,0 @@
-using Longhaul.Runtime.Rendering;
-
-namespace Longhaul.Game.Content.Levels;
-
-/// <summary>The sky a level names.</summary>
-public static class LevelSkies
-{
-    public static SkySettings For(string sky) => sky == LevelSpec.DesertSky ? ContentSkies.Desert() : ContentSkies.Highway();
-}

@@ -1,9 +1,0 @@
-namespace Longhaul.Game.Content.Levels;
-
-/// <summary>What the passengers do when the level starts: stand, one boards (pick-up), or one gets off and walks away (drop).</summary>
-public enum PassengerStart
-{
-    None,
-    Pickup,
-    Drop,
-}

@@ -1,9 +1,0 @@
-namespace Longhaul.Game.Content.Levels;
-
-/// <summary>Which side of the road, as seen driving along the route.</summary>
-public enum RoadSide
-{
-    Left,
-    Right,
-    Both,
-}

@@ -1,4 +1,0 @@
-namespace Longhaul.Game.Content.Levels;
-
-/// <summary>A roadside sign whose lit panel scrolls <see cref="Scroll"/> widths a second.</summary>
-public sealed record SignSpec(float Distance, RoadSide Side, float Scroll);

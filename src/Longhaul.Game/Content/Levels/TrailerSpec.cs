@@ -1,4 +1,0 @@
-namespace Longhaul.Game.Content.Levels;
-
-/// <summary>The waiting trailer: where its origin (on the ground under its kingpin) stands along the route, in the start's lane behind the truck, and its load.</summary>
-public sealed record TrailerSpec(float Distance, int CargoCount, CargoKind Cargo);

@@ -1,4 +1,0 @@
-namespace Longhaul.Game.Content.Trucks;
-
-/// <summary>A truck's paint, each as "#rrggbb": the cab, the trim (bumper, grille, stacks, tanks) and the chassis.</summary>
-public sealed record TruckColours(string Cab, string Trim, string Chassis);
