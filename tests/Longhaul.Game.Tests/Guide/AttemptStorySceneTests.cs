@@ -84,11 +84,18 @@ public class AttemptStorySceneTests(ITestOutputHelper output)
 
         scene.RollOver();
         Assert.True(scene.Game.StepUntil(() => scene.Manager.isLevelFail, 4));
+        var retriedAt = scene.Game.Run.Clock.Time;
         scene.Game.PressButton("Retry");
         scene.Game.Step(3);
         var again = scene.Manager.GetComponent<AttemptLog>()!;
         Assert.NotSame(log, again);
         Assert.Empty(again.Timeline.Events);
+
+        // The new story keeps its own clock: its coupling is told in seconds since the retry.
+        Assert.True(scene.Couple());
+        scene.Game.Step();
+        var coupled = Assert.Single(again.Timeline.Events, e => e.Kind == AttemptEventKind.Coupled);
+        Assert.InRange(coupled.At, 0, scene.Game.Run.Clock.Time - retriedAt);
     }
 
     private static (string decisive, string timeline) Story(DrivingScene scene, string page)

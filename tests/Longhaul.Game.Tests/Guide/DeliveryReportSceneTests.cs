@@ -44,9 +44,10 @@ public class DeliveryReportSceneTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(200f, 96.9f, "Time 3:20, par 1:36 (+103 s)")]
-    [InlineData(90.2f, 96.9f, "Time 1:30, par 1:36 (-7 s)")]
-    [InlineData(97.1f, 96.9f, "Time 1:37, par 1:36 (±0 s)")]
+    [InlineData(200f, 96.9f, "Time 3:20, par 1:36 (+104 s)")]
+    [InlineData(90.2f, 96.9f, "Time 1:30, par 1:36 (-6 s)")]
+    [InlineData(97.1f, 96.9f, "Time 1:37, par 1:36 (+1 s)")]
+    [InlineData(96.95f, 96.9f, "Time 1:36, par 1:36 (±0 s)")]
     [InlineData(75f, null, "Time 1:15")]
     public void The_time_is_shown_against_the_par_in_whole_seconds(float taken, float? par, string shown) =>
         Assert.Equal(shown, DeliveryReport.TimeLine(taken, par));

@@ -109,6 +109,27 @@ public class DriveFeedbackTests
         Assert.Equal($"Cargo {total - 1}/{total}", Text(scene, "CargoText").Text);
     }
 
+    [Fact]
+    public void Cargo_the_wreck_sheds_under_the_second_chance_page_is_not_told_once_the_rig_is_restored()
+    {
+        using var scene = new DrivingScene(autopilot: true);
+        Assert.True(scene.Couple());
+        Assert.True(scene.Game.StepUntil(() => scene.SavePoints.lastSavePoint is not null, 240), "the autopilot passed no save point");
+        scene.Game.StepSeconds(DriveToasts.ShowFor + 0.5f);
+        scene.RollOver();
+        Assert.True(scene.Game.StepUntil(() => scene.Manager.isPreLevelFail, 3));
+
+        var piece = scene.Trailer.goodsToTransport[^1].GetComponent<RigidBody>()!;
+        piece.Teleport(piece.Transform.Position + scene.Truck.Transform.Right * 8, piece.Transform.Rotation);
+        scene.Game.StepSeconds(0.5f);
+        scene.Game.PressButton("WatchVideo");
+        scene.Game.Ads.FinishVideo();
+        scene.Game.StepSeconds(1.5f);
+        var total = scene.Trailer.goodsToTransport.Length;
+        Assert.Equal($"Cargo {total}/{total}", Text(scene, "CargoText").Text);
+        Assert.False(Toast(scene).ActiveSelf);
+    }
+
     [Theory]
     [InlineData(60f, 100f, 8, 8, 3)]
     [InlineData(20f, 100f, 8, 8, 3)]

@@ -60,13 +60,22 @@ public sealed class DriveToasts : Behaviour
             return;
         if (watch.OnBoard != _shownOnBoard && cargoText is not null)
             cargoText.Text = string.Create(CultureInfo.InvariantCulture, $"Cargo {watch.OnBoard}/{watch.Total}");
+        // Cargo put back (a second chance, a recovery) takes back a loss the toast may still be telling.
+        if (_shownOnBoard >= 0 && watch.OnBoard > _shownOnBoard)
+            HideToast();
         _shownOnBoard = watch.OnBoard;
         if (watch.Losses == _losses)
             return;
         _losses = watch.Losses;
+        // A wreck shedding its load once the attempt has ended is no news to the driver.
+        if (AttemptOver())
+            return;
         Show(string.Create(CultureInfo.InvariantCulture, $"{Kind(watch.LastLost)} lost: {watch.OnBoard} on board"));
         SoundManager.Instance(_game).PlayAudioClip(GameSounds.Of(Run).CargoLost, 1);
     }
+
+    private bool AttemptOver() =>
+        _game.GameManager is { } manager && manager.IsAlive() && (manager.isLevelComplete || manager.isLevelFail || manager.isPreLevelFail);
 
     private void Show(string text)
     {

@@ -34,6 +34,7 @@ public sealed class AttemptLog : Behaviour
     private RouteProgress _progress = null!;
     private LaneLookout _lookout = null!;
     private float _front;
+    private float _startedAt;
     private bool _coupled, _collided, _rolled, _ended;
     private Transform? _lastSavePoint;
     private int _losses;
@@ -42,7 +43,10 @@ public sealed class AttemptLog : Behaviour
 
     public AttemptTimeline Timeline { get; } = new();
 
-    /// <summary>Game time of the coupling, or null before it.</summary>
+    /// <summary>Seconds since this attempt began: a retry loads a new scene, and its story starts at 0:00.</summary>
+    public float Now => Run.Clock.Time - _startedAt;
+
+    /// <summary>Attempt time of the coupling, or null before it.</summary>
     public float? CoupledAt { get; private set; }
 
     /// <summary>Metres of the route still to go from where the truck stands.</summary>
@@ -52,6 +56,7 @@ public sealed class AttemptLog : Behaviour
     {
         _game = GameRun.Of(Run);
         _game.AttemptLog = this;
+        _startedAt = Run.Clock.Time;
     }
 
     protected override void OnFirstFrame()
@@ -66,7 +71,7 @@ public sealed class AttemptLog : Behaviour
     {
         if (_game.GameManager is not { } manager || !manager.IsAlive() || manager.myTruck is not { } truck)
             return;
-        var now = Run.Clock.Time;
+        var now = Now;
         var at = truck.Transform.Position;
         DistanceLeft = _progress.Left(at);
         var over = manager.isLevelComplete || manager.isLevelFail || manager.isPreLevelFail;

@@ -35,7 +35,7 @@ public sealed class DeliveryReport : Behaviour
         var log = _game.AttemptLog is { } l && l.IsAlive() ? l : null;
         if (log?.CoupledAt is not { } coupled || _game.GameManager is not { } manager)
             return;
-        var taken = Run.Clock.Time - coupled;
+        var taken = log.Now - coupled;
         Taken = taken;
         var (level, truck) = (manager.LevelNumber, manager.TruckIndex);
         var before = BestTimes.Read(Run.Preferences, level, truck);
@@ -55,7 +55,8 @@ public sealed class DeliveryReport : Behaviour
     {
         if (par is not { } p)
             return $"Time {AttemptTimeline.Clock(taken)}";
-        var over = (int)MathF.Round(taken - p);
+        // The difference of the two clocks as shown, so "2:20, par 1:46" reads "+34 s".
+        var over = (int)MathF.Floor(MathF.Max(0, taken)) - (int)MathF.Floor(MathF.Max(0, p));
         var sign = over > 0 ? "+" : over < 0 ? "-" : "±";
         return string.Create(CultureInfo.InvariantCulture, $"Time {AttemptTimeline.Clock(taken)}, par {AttemptTimeline.Clock(p)} ({sign}{Math.Abs(over)} s)");
     }
