@@ -80,7 +80,7 @@ public sealed class PromoAdService : IAdService
     public void ShowInterstitial()
     {
         NotePresses();
-        if (_showing != Card.None || !_interstitial.IsReady(Now) || !_pacing.AllowsInterstitial(Now, TruckMoving()))
+        if (_showing != Card.None || !_interstitial.IsReady(Now) || !_pacing.AllowsInterstitial(Now, Driving()))
             return;
         _interstitial.Take(Now);
         Show(Card.Interstitial);
@@ -171,7 +171,8 @@ public sealed class PromoAdService : IAdService
         return false;
     }
 
-    private bool TruckMoving() => _run.Scenes.FindAll<Vehicle>().Any(v => v.IsActiveAndEnabled && MathF.Abs(v.Speed) > MovingSpeed);
+    /// <summary>A truck in the driver's hands, standing at a light or stuck as much as moving: the countdown runs on under a card.</summary>
+    private bool Driving() => _run.Scenes.FindAll<Vehicle>().Any(v => v.IsActiveAndEnabled && (v.ControlEnabled || MathF.Abs(v.Speed) > MovingSpeed));
 
     /// <summary>A press in the card's first moment was meant for the page beneath it: the card goes, and the press stays with the page.</summary>
     private void Withdraw()

@@ -3,8 +3,8 @@ namespace Longhaul.Desktop.Platform;
 /// <summary>
 /// When the card service has an interstitial to show, decided as an ad network paces its adverts for
 /// a player at a desktop: none in the first minutes of a first launch, a long gap between two, none
-/// while the truck is moving, and none just after the player pressed the pointer, so a card never
-/// lands under a click meant for the page. A card that has only just come up gives way to a press.
+/// while a truck is being driven (its countdown would run on under the card), and none just after
+/// the player pressed the pointer, so a card never lands under a click meant for the page. A card that has only just come up gives way to a press.
 /// All times are seconds of real time, given by the caller.
 /// </summary>
 public sealed class PromoPacing(bool firstLaunch)
@@ -23,8 +23,8 @@ public sealed class PromoPacing(bool firstLaunch)
 
     public bool FirstLaunch => firstLaunch;
 
-    public bool AllowsInterstitial(double now, bool truckMoving) =>
-        !truckMoving
+    public bool AllowsInterstitial(double now, bool driving) =>
+        !driving
         && !(firstLaunch && now < FirstLaunchQuiet)
         && !(_lastShown is { } shown && now - shown < Spacing)
         && !(_lastPress is { } press && now - press < AfterPress);

@@ -12,7 +12,7 @@ public class PromoPacingTests
     private const string Interstitial = "PromoInterstitial";
     private static readonly Vector2 Centre = new(640, 360);
 
-    /// <summary>First launch or not, the moment asked, the last card and the last press (negative for none), the truck moving, and the answer.</summary>
+    /// <summary>First launch or not, the moment asked, the last card and the last press (negative for none), a truck being driven, and the answer.</summary>
     [Theory]
     [InlineData(true, 10, -1, -1, false, false)]
     [InlineData(true, 299.9, -1, -1, false, false)]
@@ -24,14 +24,14 @@ public class PromoPacingTests
     [InlineData(false, 100.4, -1, 100, false, false)]
     [InlineData(false, 100.5, -1, 100, false, true)]
     [InlineData(true, 600, 450, 599.8, false, false)]
-    public void An_interstitial_is_allowed_only_outside_every_quiet_time(bool firstLaunch, double now, double shown, double pressed, bool moving, bool allowed)
+    public void An_interstitial_is_allowed_only_outside_every_quiet_time(bool firstLaunch, double now, double shown, double pressed, bool driving, bool allowed)
     {
         var pacing = new PromoPacing(firstLaunch);
         if (shown >= 0)
             pacing.Shown(shown);
         if (pressed >= 0)
             pacing.Pressed(pressed);
-        Assert.Equal(allowed, pacing.AllowsInterstitial(now, moving));
+        Assert.Equal(allowed, pacing.AllowsInterstitial(now, driving));
     }
 
     [Theory]
@@ -82,19 +82,33 @@ public class PromoPacingTests
     }
 
     [Fact]
-    public void No_interstitial_while_the_truck_moves()
+    public void No_interstitial_while_the_truck_is_driven_even_standing_nor_while_it_rolls_on_after_the_drive()
     {
         using var f = new AdFixture();
         var truck = f.Harness.Run.Scenes.Active.Create("truck");
         truck.AddComponent<BoxVolume>().Size = new Vector3(2, 2, 6);
         var body = truck.AddComponent<RigidBody>();
         body.GravityEnabled = false;
-        truck.AddComponent<Vehicle>();
+        var vehicle = truck.AddComponent<Vehicle>();
         f.Seconds(0.1f);
         body.Velocity = truck.Transform.Forward * 5;
         f.Seconds(0.1f);
         f.Ads.ShowInterstitial();
         Assert.False(f.Ads.IsShowingCard);
+
+        // Standing at a light, or stuck: the countdown would run on under the card.
+        body.Velocity = Vector3.Zero;
+        f.Seconds(0.1f);
+        f.Ads.ShowInterstitial();
+        Assert.False(f.Ads.IsShowingCard);
+
+        // The drive is over (a result page takes the wheel) but the rig still rolls.
+        vehicle.ControlEnabled = false;
+        body.Velocity = truck.Transform.Forward * 5;
+        f.Seconds(0.1f);
+        f.Ads.ShowInterstitial();
+        Assert.False(f.Ads.IsShowingCard);
+
         body.Velocity = Vector3.Zero;
         f.Seconds(0.1f);
         f.Ads.ShowInterstitial();
