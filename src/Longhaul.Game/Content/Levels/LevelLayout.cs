@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Scenes;
 
