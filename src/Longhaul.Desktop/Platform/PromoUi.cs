@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
@@ -81,7 +82,7 @@ internal static class PromoUi
 
     public static UiColor Hex(string hex)
     {
-        var value = Convert.ToInt32(hex.TrimStart('#'), 16);
-        return UiColor.FromBytes((byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        var colour = Rgba.FromHex(hex);
+        return new UiColor(colour.R, colour.G, colour.B, colour.A);
     }
 }

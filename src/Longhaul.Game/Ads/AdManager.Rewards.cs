@@ -15,6 +15,11 @@ public sealed partial class AdManager
     public const int RewardDoubleCoins = 7;
     public const int RewardWelcomeBack = 10;
 
+    /// <summary>The coins of the ad manager's own popups: the first welcome, the welcome back, and its video.</summary>
+    public const int WelcomeGrant = 1000;
+    public const int WelcomeBackGrant = 1500;
+    public const int WelcomeBackVideoGrant = 2500;
+
     /// <summary>Runs the grant named by the reward code; every grant sets the code back to 0.</summary>
     public void OnRewardedEarned()
     {
@@ -54,27 +59,26 @@ public sealed partial class AdManager
     public void welcomeclaim()
     {
         Welcomepopup?.SetActive(false);
-        Wallet.Credit(_prefs, 1000);
+        Wallet.Credit(_prefs, WelcomeGrant);
         CallMenu();
     }
 
     public void welcomebackclaim()
     {
         Welcomebackpoup?.SetActive(false);
-        Wallet.Credit(_prefs, 1500);
+        Wallet.Credit(_prefs, WelcomeBackGrant);
         CallMenu();
     }
 
     public void welcomebackvideo()
     {
-        ShowRewarded();
-        rewardnum = RewardWelcomeBack;
+        ShowRewardedFor(RewardWelcomeBack);
     }
 
     private void welcomebackgrant()
     {
         Welcomebackpoup?.SetActive(false);
-        Wallet.Credit(_prefs, 2500);
+        Wallet.Credit(_prefs, WelcomeBackVideoGrant);
         rewardnum = 0;
         CallMenu();
     }

@@ -85,6 +85,19 @@ public sealed partial class AdManager : Behaviour
 
     public void ShowRewarded() => _service?.ShowRewarded();
 
+    /// <summary>
+    /// Asks for a rewarded video whose reward goes to the grant of that code. The code is set once the video
+    /// is asked for, or before when <paramref name="codeFirst"/>; either works, as no reward arrives within the asking call.
+    /// </summary>
+    public void ShowRewardedFor(int code, bool codeFirst = false)
+    {
+        if (codeFirst)
+            rewardnum = code;
+        ShowRewarded();
+        if (!codeFirst)
+            rewardnum = code;
+    }
+
     public void ShowBanner() => _service?.RequestBanner();
 
     public void HideBanner()

@@ -57,10 +57,7 @@ public sealed partial class GameManager
     public void WatchVideo()
     {
         Sound(2);
-        if (AdManager.Instance(_game) is not { } ads)
-            return;
-        ads.ShowRewarded();
-        ads.rewardnum = AdManager.RewardSecondChance;
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardSecondChance);
     }
 
     public void WatchVideoAndContinue()
@@ -127,10 +124,7 @@ public sealed partial class GameManager
 
     public void skiplevel()
     {
-        if (AdManager.Instance(_game) is not { } ads)
-            return;
-        ads.rewardnum = AdManager.RewardSkipLevel;
-        ads.ShowRewarded();
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardSkipLevel, codeFirst: true);
     }
 
     public void videoskiplevel()

@@ -142,11 +142,7 @@ public sealed partial class GameManager : Behaviour
         FollowWithCamera(myTruck);
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoins is not null)
-            totalCoins.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, totalCoins);
 
     public IEnumerator<Wait?> cammmainad()
     {

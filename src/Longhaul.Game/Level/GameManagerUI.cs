@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
@@ -27,11 +26,7 @@ public sealed class GameManagerUI : Behaviour
         UpdateCoinText();
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoins is not null)
-            totalCoins.Text = Run.Preferences.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(Run.Preferences, totalCoins);
 
     private static void Show(SceneObject[] entries, int index)
     {

@@ -48,11 +48,7 @@ public sealed class LevelComplete : Behaviour, ICoinText
         ShowReward(_levelCoins);
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoinsText is not null)
-            totalCoinsText.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, totalCoinsText);
 
     public void NextBtnClick()
     {
@@ -62,10 +58,7 @@ public sealed class LevelComplete : Behaviour, ICoinText
 
     public void doubleMyLevelScore()
     {
-        if (AdManager.Instance(_game) is not { } ads)
-            return;
-        ads.ShowRewarded();
-        ads.rewardnum = AdManager.RewardDoubleCoins;
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardDoubleCoins);
     }
 
     public void vidoedoublereward()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longhaul.Game.Ads;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Diagnostics;
@@ -32,20 +31,13 @@ public sealed class LevelFail : Behaviour, ICoinText
         UpdateCoinText();
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoinsText is not null)
-            totalCoinsText.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, totalCoinsText);
 
     public void RetryClick() => Run.Scenes.Load(Run.Scenes.ActiveBuildIndex);
 
     public void skiplevel()
     {
-        if (AdManager.Instance(_game) is not { } ads)
-            return;
-        ads.ShowRewarded();
-        ads.rewardnum = AdManager.RewardFailSkip;
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardFailSkip);
     }
 
     public void videoskiplevel()

@@ -68,11 +68,7 @@ public sealed class LevelSelection : Behaviour, ICoinText
         }
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoinText is not null)
-            totalCoinText.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, totalCoinText);
 
     public void OpenUnlockedLevel()
     {

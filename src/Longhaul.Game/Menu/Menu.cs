@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longhaul.Game.Ads;
 using Longhaul.Game.Audio;
 using Longhaul.Game.State;
@@ -56,11 +55,7 @@ public sealed class Menu : Behaviour, ICoinText
         _log.Info("Came From menu???" + TextForm.Of(_game.cameFromMenu));
     }
 
-    public void UpdateCoinText()
-    {
-        if (totalCoinsText is not null)
-            totalCoinsText.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, totalCoinsText);
 
     public void claimbonus()
     {
@@ -81,11 +76,7 @@ public sealed class Menu : Behaviour, ICoinText
 
     public void claim2xbonus()
     {
-        var ads = AdManager.Instance(_game);
-        if (ads is null)
-            return;
-        ads.ShowRewarded();
-        ads.rewardnum = AdManager.RewardWelcomeBackDouble;
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardWelcomeBackDouble);
     }
 
     public void video2xreward()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longhaul.Game.State;
 using Longhaul.Game.Ui;
 using Longhaul.Runtime.Audio;
@@ -9,18 +8,14 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Menu;
 
 /// <summary>
-/// The settings page's rows beyond the sound switch: the two volumes in steps of 10 %, the screen mode
-/// and the key bindings. A key button waits for the player to press the new key; Esc gives up the wait,
+/// The settings page's rows beyond the sound switch and the volumes: the screen mode and the key bindings. A key button waits for the player to press the new key; Esc gives up the wait,
 /// and a key another action holds is refused with a notice.
 /// </summary>
 public sealed class SettingsExtras : Behaviour
 {
-    public const float VolumeStep = 0.1f;
     public const string WaitingLabel = "Press a key";
     public const string NoSoundDevice = "No sound device";
 
-    public UiText? musicText;
-    public UiText? effectsText;
     public UiText? fullscreenText;
     public UiText?[] keyTexts = [];
 
@@ -72,14 +67,6 @@ public sealed class SettingsExtras : Behaviour
         }
     }
 
-    public void MusicUp() => Music(+VolumeStep);
-
-    public void MusicDown() => Music(-VolumeStep);
-
-    public void EffectsUp() => Effects(+VolumeStep);
-
-    public void EffectsDown() => Effects(-VolumeStep);
-
     public void ToggleFullscreen()
     {
         _settings.SetFullscreen(!_settings.Fullscreen);
@@ -119,24 +106,8 @@ public sealed class SettingsExtras : Behaviour
         return key == "F11" ? "F11 switches full screen: choose another key" : $"{key} cannot be used for {Describe(action)}";
     }
 
-    private void Music(float by)
-    {
-        _settings.MusicVolume = Snap(_settings.MusicVolume + by);
-        Show();
-    }
-
-    private void Effects(float by)
-    {
-        _settings.EffectsVolume = Snap(_settings.EffectsVolume + by);
-        Show();
-    }
-
     private void Show()
     {
-        if (musicText is not null)
-            musicText.Text = Percent(_settings.MusicVolume);
-        if (effectsText is not null)
-            effectsText.Text = Percent(_settings.EffectsVolume);
         if (fullscreenText is not null)
             fullscreenText.Text = Mode(_settings.Fullscreen);
         noSoundText?.SceneObject.SetActive(_audio.NoDevice);
@@ -166,10 +137,6 @@ public sealed class SettingsExtras : Behaviour
         BoundAction.Cruise => "Cruise control",
         _ => "Pause",
     };
-
-    private static float Snap(float volume) => Math.Clamp(MathF.Round(volume * 10) / 10, 0, 1);
-
-    private static string Percent(float volume) => ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
 
     private static string Mode(bool fullscreen) => fullscreen ? "Full screen" : "Window";
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longhaul.Game.State;
 using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Diagnostics;
@@ -44,11 +43,7 @@ public sealed class SettingsKesta : Behaviour, ICoinText
 
     protected override void OnActivate() => UpdateCoinText();
 
-    public void UpdateCoinText()
-    {
-        if (coinsText is not null)
-            coinsText.Text = _prefs.GetInt(GameEnum.totalCoins).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinText() => Wallet.ShowBalance(_prefs, coinsText);
 
     public void CheckSound()
     {

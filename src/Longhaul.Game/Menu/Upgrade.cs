@@ -93,9 +93,7 @@ public sealed class Upgrade : Behaviour, ICoinText
 
     public void UpdateCoinText()
     {
-        totalCoins = _prefs.GetInt(GameEnum.totalCoins);
-        if (totalCoinsText is not null)
-            totalCoinsText.Text = totalCoins.ToString(CultureInfo.InvariantCulture);
+        totalCoins = Wallet.ShowBalance(_prefs, totalCoinsText);
         _log.Info("totalcoins::" + totalCoins);
     }
 
@@ -194,11 +192,7 @@ public sealed class Upgrade : Behaviour, ICoinText
 
     public void watchtounlock()
     {
-        var ads = AdManager.Instance(_game);
-        if (ads is null)
-            return;
-        ads.ShowRewarded();
-        ads.rewardnum = AdManager.RewardTruckUnlock;
+        AdManager.Instance(_game)?.ShowRewardedFor(AdManager.RewardTruckUnlock);
     }
 
     public void videounlockreward()

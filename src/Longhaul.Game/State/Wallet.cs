@@ -1,4 +1,6 @@
+using System.Globalization;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.State;
 
@@ -14,6 +16,15 @@ public static class Wallet
         var sum = (int)Math.Clamp((long)prefs.GetInt(GameEnum.totalCoins) + coins, int.MinValue, int.MaxValue);
         prefs.SetInt(GameEnum.totalCoins, sum);
         return sum;
+    }
+
+    /// <summary>Writes the stored balance into a page's coin text, when the page has one, and returns it.</summary>
+    public static int ShowBalance(IPreferenceStore prefs, UiText? text)
+    {
+        var balance = prefs.GetInt(GameEnum.totalCoins);
+        if (text is not null)
+            text.Text = balance.ToString(CultureInfo.InvariantCulture);
+        return balance;
     }
 
     /// <summary>Credits the wallet, logs the new balance and refreshes the coin texts of the live pages.</summary>

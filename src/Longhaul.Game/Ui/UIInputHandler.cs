@@ -117,9 +117,7 @@ public sealed class UIInputHandler : Behaviour
                 ads?.moregames();
                 break;
             case "WatchVideo200":
-                ads?.ShowRewarded();
-                if (ads is not null)
-                    ads.rewardnum = AdManager.RewardCoins;
+                ads?.ShowRewardedFor(AdManager.RewardCoins);
                 break;
             case "Rate":
                 _log.Info("Rate__");

@@ -5,7 +5,7 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Ui;
 
-/// <summary>The music and effects volumes in steps of 10 %, on a page away from the settings page; the same stored values.</summary>
+/// <summary>The music and effects volumes in steps of 10 %, on the settings page and on the pause page.</summary>
 public sealed class VolumeControls : Behaviour
 {
     public const float Step = 0.1f;

@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private HashSet<string> _warnedParameters = new(StringComparer.Ordinal);
     private Dictionary<AnimationClip, AnimatorPose> _poses = [];
     private AnimatorState? _current;
+    private AnimatorSystem? _system;
 
     /// <summary>The state entered on enabling; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -102,10 +103,12 @@ public sealed class Animator : Component
     protected internal override void OnActivate()
     {
         EnterDefault();
-        SceneObject.Run.Systems.Get<AnimatorSystem>().Add(this);
+        System.Add(this);
     }
 
-    protected internal override void OnDeactivate() => SceneObject.Run.Systems.Get<AnimatorSystem>().Remove(this);
+    protected internal override void OnDeactivate() => System.Remove(this);
+
+    private AnimatorSystem System => _system ??= SceneObject.Run.Systems.Get<AnimatorSystem>();
 
     protected override void OnCopied()
     {

@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
+    private AudioSystem? _system;
 
     /// <summary>The source's own clip. Changing it stops the clip that was playing.</summary>
     public AudioClip? Clip
@@ -62,7 +63,7 @@ public sealed class AudioSource : Component
 
     internal bool Sounds => IsActiveAndEnabled;
 
-    private AudioSystem? System => IsLive ? SceneObject.Run.Systems.Get<AudioSystem>() : null;
+    private AudioSystem? System => IsLive ? _system ??= SceneObject.Run.Systems.Get<AudioSystem>() : null;
 
     /// <summary>Plays the own clip from its beginning, in place of what it was playing.</summary>
     public void Play()

@@ -19,6 +19,7 @@ public sealed class Autopilot : Component
     private Polyline _path = new([], false);
     private int _segment;
     private bool _located;
+    private InputSystem? _input;
 
     /// <summary>Points in world space, driven in order.</summary>
     public List<Vector3> Route { get; private set; } = [];
@@ -63,7 +64,7 @@ public sealed class Autopilot : Component
     {
         if (GetComponent<Vehicle>() is not { } vehicle || Route.Count < 2)
             return;
-        var input = Output ?? vehicle.Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
+        var input = Output ?? vehicle.Input ?? InputSystem.Driving;
         var route = CollectionsMarshal.AsSpan(Route);
         if (!_path.Matches(route, Loop))
             _path = new Polyline(route, Loop);
@@ -95,6 +96,8 @@ public sealed class Autopilot : Component
         }
         Pedals(input, Reverse ? -speed : speed, wanted);
     }
+
+    private InputSystem InputSystem => _input ??= SceneObject.Run.Systems.Get<InputSystem>();
 
     private void Pedals(DrivingInput input, float speed, float wanted)
     {

@@ -15,6 +15,7 @@ public abstract class CollisionVolume : Component
     private Vector3 _center;
     private float _friction = 0.6f;
     private List<RigidBodyShape> _shapes = [];
+    private PhysicsWorld? _world;
 
     /// <summary>A trigger pushes nothing; it reports entries instead.</summary>
     public bool IsTrigger
@@ -66,7 +67,7 @@ public abstract class CollisionVolume : Component
     /// <summary>The convex engine shapes of this volume in its own object's space, centre not yet applied.</summary>
     internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 scale);
 
-    protected PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
+    protected PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
 
     protected internal override void OnActivate() => World.AddVolume(this);
 

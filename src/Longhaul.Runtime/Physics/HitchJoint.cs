@@ -26,6 +26,7 @@ public sealed class HitchJoint : Component
     private PhysicsBody? _builtOther;
     private bool _dirty = true;
     private bool _restTaken;
+    private PhysicsWorld? _world;
 
     /// <summary>The body pulled against, or null while uncoupled.</summary>
     public RigidBody? ConnectedTo
@@ -82,7 +83,7 @@ public sealed class HitchJoint : Component
     /// <summary>Degrees this body's front has nodded up relative to the other (0 while uncoupled).</summary>
     public float PitchAngle => SwingForward() is { } f ? MathF.Asin(Math.Clamp(f.Y, -1, 1)) * 180 / MathF.PI : 0;
 
-    private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
 
     internal override StepPhase StepPhase => StepPhase.Joints;
 

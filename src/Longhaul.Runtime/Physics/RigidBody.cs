@@ -18,6 +18,7 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private float _linearDamping = 0.05f;
     private float _angularDamping = 0.1f;
+    private PhysicsWorld? _world;
     private bool _refusedMotion;
 
     /// <summary>Kilograms, from 0.01 (a can) to 10,000,000 (a long freight train).</summary>
@@ -196,7 +197,9 @@ public sealed class RigidBody : Component
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
-    protected internal override void OnActivate() => SceneObject.Run.Systems.Get<PhysicsWorld>().AddBody(this);
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
+
+    protected internal override void OnActivate() => World.AddBody(this);
 
     protected internal override void OnDeactivate()
     {
@@ -205,7 +208,7 @@ public sealed class RigidBody : Component
             _velocity = body.Velocity;
             _angularVelocity = body.AngularVelocity;
         }
-        SceneObject.Run.Systems.Get<PhysicsWorld>().RemoveBody(this);
+        World.RemoveBody(this);
     }
 
     protected override void OnCopied()

@@ -18,6 +18,7 @@ public sealed class Camera : Component
     private float _far = 1000f;
     private float[] _layerDrawDistances = new float[LayerCount];
     private float _redrawInterval;
+    private InputSystem? _input;
 
     /// <summary>Vertical field of view in degrees, 1 to 179.</summary>
     public float FieldOfView
@@ -95,10 +96,12 @@ public sealed class Camera : Component
         {
             if (Target is { } target)
                 return target.Aspect;
-            var screen = SceneObject.Run.Systems.Get<InputSystem>().ScreenSize;
+            var screen = InputSystem.ScreenSize;
             return screen.X / screen.Y;
         }
     }
+
+    private InputSystem InputSystem => _input ??= SceneObject.Run.Systems.Get<InputSystem>();
 
     /// <summary>From world space into the camera's space (+x right, +y up, +z ahead).</summary>
     public Matrix4x4 ViewMatrix

@@ -16,6 +16,7 @@ public sealed class UiButton : Component, IPressHandler, IReleaseHandler, IClick
     private List<ClickBinding> _bindings = [];
     private UiGraphic? _targetGraphic;
     private int _pointersDown;
+    private UiSystem? _ui;
 
     public bool IsInteractable { get; set; } = true;
 
@@ -57,13 +58,15 @@ public sealed class UiButton : Component, IPressHandler, IReleaseHandler, IClick
         _bindings.Clear();
     }
 
+    private UiSystem UiSystem => _ui ??= SceneObject.Run.Systems.Get<UiSystem>();
+
     /// <summary>Clicks the button as a pointer would; false if it is hidden or not interactable.</summary>
     public bool Click()
     {
         if (!IsActiveAndEnabled || !IsInteractable)
             return false;
         var run = SceneObject.Run;
-        run.Systems.Get<UiSystem>().SelectedObject = SceneObject;
+        UiSystem.SelectedObject = SceneObject;
         for (var i = 0; i < _bindings.Count; i++)
         {
             var target = _targets[i];

@@ -14,6 +14,8 @@ public sealed class UiCanvas : Component
 {
     private Vector2 _designSize = new(1920, 1080);
     private float _match = 0.5f;
+    private UiSystem? _ui;
+    private InputSystem? _input;
 
     /// <summary>The screen size the layout is made for, in canvas units.</summary>
     public Vector2 DesignSize
@@ -53,7 +55,7 @@ public sealed class UiCanvas : Component
         var canvas = root.AddComponent<UiCanvas>();
         canvas.DesignSize = designSize;
         canvas.HeightWeight = heightWeight;
-        canvas.Fit(canvas.SceneObject.Run.Systems.Get<InputSystem>().ScreenSize);
+        canvas.Fit(canvas.InputSystem.ScreenSize);
         return canvas;
     }
 
@@ -91,10 +93,13 @@ public sealed class UiCanvas : Component
 
     protected internal override void OnActivate()
     {
-        var ui = SceneObject.Run.Systems.Get<UiSystem>();
-        ui.AddCanvas(this);
-        Fit(SceneObject.Run.Systems.Get<InputSystem>().ScreenSize);
+        UiSystem.AddCanvas(this);
+        Fit(InputSystem.ScreenSize);
     }
 
-    protected internal override void OnDeactivate() => SceneObject.Run.Systems.Get<UiSystem>().RemoveCanvas(this);
+    protected internal override void OnDeactivate() => UiSystem.RemoveCanvas(this);
+
+    private UiSystem UiSystem => _ui ??= SceneObject.Run.Systems.Get<UiSystem>();
+
+    private InputSystem InputSystem => _input ??= SceneObject.Run.Systems.Get<InputSystem>();
 }

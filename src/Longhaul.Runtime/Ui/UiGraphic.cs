@@ -20,6 +20,7 @@ public abstract class UiGraphic : Component, IHasOpacity
     private bool _fadeRealTime;
     private bool _fading;
     private long _fadeStartFrame;
+    private UiSystem? _ui;
 
     public UiColor Color
     {
@@ -79,9 +80,11 @@ public abstract class UiGraphic : Component, IHasOpacity
         // A fade asked for during a frame starts counting from the next frame's time.
         _fadeStartFrame = run.Lifecycle.InFrame ? run.Clock.FrameCount : -1;
         if (!_fading)
-            run.Systems.Get<UiSystem>().AddFade(this);
+            UiSystem.AddFade(this);
         _fading = true;
     }
+
+    private UiSystem UiSystem => _ui ??= SceneObject.Run.Systems.Get<UiSystem>();
 
     /// <summary>A copy shows the alpha the template had reached; the template's fade stays the template's.</summary>
     protected override void OnCopied() => _fading = false;

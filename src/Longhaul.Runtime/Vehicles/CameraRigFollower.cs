@@ -12,6 +12,8 @@ namespace Longhaul.Runtime.Vehicles;
 /// </summary>
 public sealed class CameraRigFollower : Component
 {
+    private PhysicsWorld? _world;
+
     public Vehicle? Target { get; private set; }
 
     /// <summary>How quickly the rig turns after the heading: the share of the gap left after one second is e^-TurnSharpness.</summary>
@@ -44,10 +46,12 @@ public sealed class CameraRigFollower : Component
         Transform.SetPositionAndRotation(position, rotation);
     }
 
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
+
     private (Vector3 Position, Quaternion Heading) Wanted(Vehicle vehicle)
     {
         var pose = vehicle.Body is { } body
-            ? body.InterpolatedPose(SceneObject.Run.Systems.Get<PhysicsWorld>().InterpolationFactor)
+            ? body.InterpolatedPose(World.InterpolationFactor)
             : new BodyPose(vehicle.Transform.Position, vehicle.Transform.Rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, pose.Rotation);
         var flat = new Vector3(forward.X, 0, forward.Z);

@@ -14,6 +14,7 @@ public sealed class Trailer : Component
     private HitchJoint? _hitch;
     private RigidBody? _tractor;
     private Vehicle? _truck;
+    private PhysicsWorld? _world;
     private float _maxBrakeForce = 90_000;
     private float _antiRollRate = 200_000;
 
@@ -43,13 +44,15 @@ public sealed class Trailer : Component
     // Looked up again only once gone: every step needs them.
     private RigidBody? Body => _body is { IsLive: true } ? _body : _body = GetComponent<RigidBody>();
 
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
+
     private HitchJoint? Hitch => _hitch is { IsLive: true } ? _hitch : _hitch = GetComponent<HitchJoint>();
 
     protected internal override void OnPhysicsStep()
     {
         if (Body is not { Body: { IsDynamic: true } body } component)
             return;
-        var world = SceneObject.Run.Systems.Get<PhysicsWorld>();
+        var world = World;
         _wheels.Refresh(component, world);
         var tractor = Hitch?.ConnectedTo;
         var truck = TruckOf(tractor);

@@ -22,6 +22,8 @@ public sealed class Vehicle : Component
     private SpeedHold _cruise = new();
     private float _keyWheel;
     private RigidBody? _body;
+    private PhysicsWorld? _world;
+    private InputSystem? _input;
     private float _steer;
     private float _brakeInput;
     private float _maxPower = 230_000;
@@ -195,13 +197,15 @@ public sealed class Vehicle : Component
 
     protected internal override void OnFrame()
     {
-        if (Input is null && SceneObject.Run.Systems.Get<InputSystem>().WasPressed(InputKey.Cruise))
+        if (Input is null && InputSystem.WasPressed(InputKey.Cruise))
             ToggleCruise();
     }
 
     private DrivingAids Aids => SceneObject.Run.Services.Find<DrivingAids>() ?? DrivingAids.None;
 
-    private DrivingInput DriverInput => Input ?? SceneObject.Run.Systems.Get<InputSystem>().Driving;
+    private DrivingInput DriverInput => Input ?? InputSystem.Driving;
+
+    private InputSystem InputSystem => _input ??= SceneObject.Run.Systems.Get<InputSystem>();
 
     protected internal override void OnPhysicsStep()
     {
@@ -284,7 +288,7 @@ public sealed class Vehicle : Component
         _cruise = new SpeedHold();
     }
 
-    private PhysicsWorld World => SceneObject.Run.Systems.Get<PhysicsWorld>();
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
 
     private void Resist(PhysicsBody body, float step)
     {

@@ -16,6 +16,7 @@ public sealed class Wheel : Component
     private float _springRate;
     private float _damperRate;
     private float _grip = 1f;
+    private PhysicsWorld? _world;
 
     /// <summary>Metres.</summary>
     public float Radius
@@ -96,12 +97,14 @@ public sealed class Wheel : Component
 
     internal float RayLength => SuspensionTravel + Radius;
 
-    protected internal override void OnActivate() => SceneObject.Run.Systems.Get<PhysicsWorld>().WheelsChanged();
+    private PhysicsWorld World => _world ??= SceneObject.Run.Systems.Get<PhysicsWorld>();
+
+    protected internal override void OnActivate() => World.WheelsChanged();
 
     protected internal override void OnDeactivate()
     {
         Grounded = false;
         Load = 0;
-        SceneObject.Run.Systems.Get<PhysicsWorld>().WheelsChanged();
+        World.WheelsChanged();
     }
 }

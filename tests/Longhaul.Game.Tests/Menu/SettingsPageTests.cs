@@ -5,6 +5,7 @@ using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Services;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Tests.Menu;
 
@@ -51,6 +52,20 @@ public class SettingsPageTests
 
         Type(menu, "K");
         Assert.Equal("I", KeyLabel(menu, BoundAction.Throttle));
+    }
+
+    [Fact]
+    public void The_volume_buttons_step_the_stored_volumes_in_tens_within_nought_and_a_hundred()
+    {
+        using var menu = Settings(p => p.SetInt(PlayerSettings.MusicKey, 10));
+        string Shown(string name) => menu.Page(name).GetComponent<UiText>()!.Text;
+        Assert.Equal(("10 %", "100 %"), (Shown("MusicText"), Shown("EffectsText")));
+
+        foreach (var button in new[] { "MusicDown", "MusicDown", "EffectsUp", "EffectsDown", "EffectsDown" })
+            menu.Press(button);
+
+        Assert.Equal((0, 80), (menu.Game.Prefs.GetInt(PlayerSettings.MusicKey), menu.Game.Prefs.GetInt(PlayerSettings.EffectsKey)));
+        Assert.Equal(("0 %", "80 %"), (Shown("MusicText"), Shown("EffectsText")));
     }
 
     [Fact]

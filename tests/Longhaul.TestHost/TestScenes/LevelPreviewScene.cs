@@ -34,7 +34,7 @@ internal static class LevelPreviewScene
         scene.Run.Systems.Get<SceneSkies>().Set(scene, sky);
 
         TruckBuilder.Build(Place(scene, "truck", layout.StartPoint.Transform), TruckCatalog.LoadShipped()[0], palette);
-        TrailerBuilder.Build(Place(scene, "trailer", layout.TrailerPoint.Transform), palette, layout.CargoCount, LevelCargo.Load(layout.CargoKind));
+        TrailerBuilder.Build(Place(scene, "trailer", layout.TrailerPoint.Transform), palette, layout.CargoCount, layout.CargoKind);
         foreach (var gate in layout.SavePoints.Append(layout.Destination))
             GateBar(scene, gate, palette.Glow("#3ad0ff"));
 

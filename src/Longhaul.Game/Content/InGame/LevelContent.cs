@@ -29,7 +29,7 @@ internal static class LevelContent
         level.timeToReachText = hud.Display.TimeToReachText;
         level.timeBoard = hud.Display.TimeBoard;
 
-        var trailer = TrailerBuilder.Build(root.Transform, palette, layout.CargoCount, Cargo(layout.CargoKind));
+        var trailer = TrailerBuilder.Build(root.Transform, palette, layout.CargoCount, layout.CargoKind);
         trailer.Root.Transform.SetPositionAndRotation(layout.TrailerPoint.Transform.Position, layout.TrailerPoint.Transform.Rotation);
         TrafficSight(trailer);
         MapMarkers.Mark(trailer.Root, MapIcon.Trailer);
@@ -137,12 +137,4 @@ internal static class LevelContent
         var reach = Vector3.Dot(coupling - start.Position, back) + CouplingOvershoot;
         return [start.Position, start.Position + back * (reach * 0.5f), start.Position + back * reach];
     }
-
-    private static Trailers.CargoKind Cargo(Levels.CargoKind kind) => kind switch
-    {
-        Levels.CargoKind.Barrel => Trailers.CargoKind.Barrels,
-        Levels.CargoKind.Bale => Trailers.CargoKind.Sacks,
-        Levels.CargoKind.Log => Trailers.CargoKind.Pipes,
-        _ => Trailers.CargoKind.Crates,
-    };
 }

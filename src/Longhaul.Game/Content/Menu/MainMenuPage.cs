@@ -48,8 +48,8 @@ internal static class MainMenuPage
         slide.axis = MoveUI.MoveAxis.Y;
         slide.easetype = Ease.EaseOutQuad;
 
-        menu.Welcomepopup = WelcomeParts.Build(kit.Hud, t, "Welcomepopup", "Welcome!", "1000", menu, nameof(Game.Menu.Menu.claimbonus), null).Page;
-        var back = WelcomeParts.Build(kit.Hud, t, "Welcomebackpopup", "Welcome back!", "2500", menu, nameof(Game.Menu.Menu.closewbpopup), nameof(Game.Menu.Menu.claim2xbonus));
+        menu.Welcomepopup = WelcomeParts.Build(kit.Hud, t, "Welcomepopup", "Welcome!", Game.Menu.Menu.WelcomeBonus, menu, nameof(Game.Menu.Menu.claimbonus), null).Page;
+        var back = WelcomeParts.Build(kit.Hud, t, "Welcomebackpopup", "Welcome back!", Game.Menu.Menu.WelcomeBackBonus, menu, nameof(Game.Menu.Menu.closewbpopup), nameof(Game.Menu.Menu.claim2xbonus));
         menu.Welcomebackpopup = back.Page;
         menu.closebtn = back.Claim.SceneObject;
         back.Claim.SceneObject.SetActive(false);

@@ -19,6 +19,7 @@ internal static class SettingsPage
         var t = page.Transform;
         var settings = page.AddComponent<SettingsKesta>();
         var extras = page.AddComponent<SettingsExtras>();
+        var volumes = page.AddComponent<VolumeControls>();
         MenuKit.Heading(t, "Settings");
         settings.coinsText = kit.CoinBadge(t);
 
@@ -30,8 +31,8 @@ internal static class SettingsPage
         settings.soundOff = MenuArt.Speaker(kit.Sprites, on: false);
         HudKit.Text(panel, "SoundLabel", "Sound", HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(290, -120), new Vector2(200, 60), UiAnchor.Left);
 
-        extras.musicText = Stepper(kit, panel, "Music", 0, extras, nameof(SettingsExtras.MusicDown), nameof(SettingsExtras.MusicUp));
-        extras.effectsText = Stepper(kit, panel, "Effects", 1, extras, nameof(SettingsExtras.EffectsDown), nameof(SettingsExtras.EffectsUp));
+        volumes.musicText = Stepper(kit, panel, "Music", 0, volumes, nameof(VolumeControls.MusicDown), nameof(VolumeControls.MusicUp));
+        volumes.effectsText = Stepper(kit, panel, "Effects", 1, volumes, nameof(VolumeControls.EffectsDown), nameof(VolumeControls.EffectsUp));
         var screen = kit.Bound(panel, "Fullscreen", "Window", HudColors.Neutral, null, new Vector2(300, 96), extras, nameof(SettingsExtras.ToggleFullscreen))
             .Placed(UiAnchor.TopLeft, new Vector2(400, -460), UiAnchor.Center);
         extras.fullscreenText = screen.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
@@ -69,12 +70,12 @@ internal static class SettingsPage
         return settings;
     }
 
-    private static UiText Stepper(MenuKit kit, Transform panel, string name, int row, SettingsExtras extras, string down, string up)
+    private static UiText Stepper(MenuKit kit, Transform panel, string name, int row, VolumeControls volumes, string down, string up)
     {
         var y = -230 - row * 115;
         HudKit.Text(panel, name + "Label", name, HudTextStyle.Label).At(UiAnchor.TopLeft, new Vector2(90, y), new Vector2(200, 60), UiAnchor.Left);
-        kit.Bound(panel, name + "Down", "-", HudColors.Neutral, null, new Vector2(96, 90), extras, down).Placed(UiAnchor.TopLeft, new Vector2(300, y), UiAnchor.Center);
-        kit.Bound(panel, name + "Up", "+", HudColors.Neutral, null, new Vector2(96, 90), extras, up).Placed(UiAnchor.TopLeft, new Vector2(560, y), UiAnchor.Center);
+        kit.Bound(panel, name + "Down", "-", HudColors.Neutral, null, new Vector2(96, 90), volumes, down).Placed(UiAnchor.TopLeft, new Vector2(300, y), UiAnchor.Center);
+        kit.Bound(panel, name + "Up", "+", HudColors.Neutral, null, new Vector2(96, 90), volumes, up).Placed(UiAnchor.TopLeft, new Vector2(560, y), UiAnchor.Center);
         return HudKit.Text(panel, name + "Text", "100 %", HudTextStyle.Figure.Aligned(TextAlignment.Center)).At(UiAnchor.TopLeft, new Vector2(430, y), new Vector2(160, 60), UiAnchor.Center);
     }
 

@@ -33,8 +33,8 @@ internal static class AdManagerObject
         var kit = new HudKit(sprites);
         var popups = SceneObject.Create("WelcomePopups", holder.Transform);
         UiCanvas.AddTo(popups, DrivingHud.DesignSize, DrivingHud.HeightWeight).DrawOrder = RatePopup.DrawOrder;
-        ads.Welcomepopup = WelcomeParts.Build(kit, popups.Transform, "AdWelcome", "Welcome!", "1000", ads, nameof(AdManager.welcomeclaim), null).Page;
-        ads.Welcomebackpoup = WelcomeParts.Build(kit, popups.Transform, "AdWelcomeBack", "Welcome back!", "1500", ads, nameof(AdManager.welcomebackclaim), nameof(AdManager.welcomebackvideo)).Page;
+        ads.Welcomepopup = WelcomeParts.Build(kit, popups.Transform, "AdWelcome", "Welcome!", AdManager.WelcomeGrant, ads, nameof(AdManager.welcomeclaim), null).Page;
+        ads.Welcomebackpoup = WelcomeParts.Build(kit, popups.Transform, "AdWelcomeBack", "Welcome back!", AdManager.WelcomeBackGrant, ads, nameof(AdManager.welcomebackclaim), nameof(AdManager.welcomebackvideo)).Page;
         ads.loadingimage = LoadingImage(kit, holder.Transform);
         return ads;
     }

@@ -13,18 +13,18 @@ internal static class CargoMeshes
     private static readonly Lazy<CargoPiece> CrateShape = new(Crate);
     private static readonly Lazy<CargoPiece> BlueBarrelsShape = new(() => Barrels(Rgba.FromHex("#2f6db5")));
     private static readonly Lazy<CargoPiece> RedBarrelsShape = new(() => Barrels(Rgba.FromHex("#b83a2e")));
-    private static readonly Lazy<CargoPiece> SacksShape = new(Sacks);
-    private static readonly Lazy<CargoPiece> PipesShape = new(Pipes);
+    private static readonly Lazy<CargoPiece> BaleShape = new(Bale);
+    private static readonly Lazy<CargoPiece> LogsShape = new(Logs);
 
     private static readonly Rgba PalletWood = Rgba.FromHex("#a67c4e");
 
     /// <summary>The piece at a place in the load: mixed loads take the kinds in turn, barrels alternate their paint.</summary>
     public static CargoPiece For(CargoKind kind, int index) => (kind == CargoKind.Mixed ? (CargoKind)(index % 4) : kind) switch
     {
-        CargoKind.Crates => CrateShape.Value,
-        CargoKind.Barrels => index / (kind == CargoKind.Mixed ? 4 : 1) % 2 == 0 ? BlueBarrelsShape.Value : RedBarrelsShape.Value,
-        CargoKind.Sacks => SacksShape.Value,
-        _ => PipesShape.Value,
+        CargoKind.Crate => CrateShape.Value,
+        CargoKind.Barrel => index / (kind == CargoKind.Mixed ? 4 : 1) % 2 == 0 ? BlueBarrelsShape.Value : RedBarrelsShape.Value,
+        CargoKind.Bale => BaleShape.Value,
+        _ => LogsShape.Value,
     };
 
     private static CargoPiece Crate()
@@ -63,40 +63,60 @@ internal static class CargoMeshes
         return new CargoPiece("barrels", mesh.Build("barrels"), size, 380);
     }
 
-    private static CargoPiece Sacks()
+    /// <summary>A rectangular straw bale: pressed flakes across its length, held by two bands of twine.</summary>
+    private static CargoPiece Bale()
     {
         var size = new Vector3(1.05f, 0.7f, 1.4f);
         var mesh = new ShapeMesh();
-        var bottom = -size.Y / 2;
-        Pallet(mesh, size, bottom);
-        var (sack, shade) = (Rgba.FromHex("#d9c9a0"), Rgba.FromHex("#c4b185"));
-        for (var layer = 0; layer < 2; layer++)
+        var (straw, twine) = (Rgba.FromHex("#dcbc62"), Rgba.FromHex("#8c5a22"));
+        var h = size / 2;
+        const int flakes = 8;
+        var pitch = size.Z / flakes;
+        for (var i = 0; i < flakes; i++)
         {
-            var y = bottom + 0.12f + layer * 0.29f;
-            for (var i = 0; i < 3; i++)
-            {
-                var x = (i - 1) * 0.34f;
-                var min = new Vector3(x - 0.165f, y, -0.66f);
-                mesh.Block(min, min + new Vector3(0.33f, 0.28f, 1.32f), (i + layer) % 2 == 0 ? sack : shade, topFrontInset: 0.08f, topBackInset: 0.08f, topSideInset: 0.04f);
-            }
+            var z = -h.Z + i * pitch;
+            var min = new Vector3(-h.X + 0.01f, -h.Y, z + 0.004f);
+            mesh.Block(min, new Vector3(h.X - 0.01f, h.Y - 0.01f, z + pitch - 0.004f), i % 2 == 0 ? straw : straw.Shade(0.9f), topSideInset: 0.03f);
         }
-        return new CargoPiece("sacks", mesh.Build("sacks"), size, 300);
+        foreach (var x in new[] { -0.26f, 0.26f })
+        {
+            mesh.Box(new Vector3(x, h.Y - 0.005f, 0), new Vector3(0.035f, 0.012f, size.Z + 0.012f), twine);
+            foreach (var z in new[] { -1f, 1f })
+                mesh.Box(new Vector3(x, 0, z * (h.Z + 0.003f)), new Vector3(0.035f, size.Y - 0.01f, 0.01f), twine);
+        }
+        return new CargoPiece("bale", mesh.Build("bale"), size, 300);
     }
 
-    private static CargoPiece Pipes()
+    /// <summary>Three logs, two on the bunks and one in the hollow above, bark brown with pale cut ends.</summary>
+    private static CargoPiece Logs()
     {
-        const float radius = 0.18f;
+        const float radius = 0.17f;
+        const float bunk = 0.04f;
         var size = new Vector3(0.74f, 0.68f, 1.8f);
         var mesh = new ShapeMesh();
-        var steel = Rgba.FromHex("#c0602a");
+        var (bark, wood) = (Rgba.FromHex("#6b4a2e"), Rgba.FromHex("#d8b27a"));
         var bottom = -size.Y / 2;
         var half = size.Z / 2;
-        var rows = new[] { new Vector2(-radius, bottom + radius), new Vector2(radius, bottom + radius), new Vector2(0, bottom + radius * (1 + MathF.Sqrt(3))) };
-        foreach (var at in rows)
-            mesh.Cylinder(new Vector3(at.X, at.Y, -half), new Vector3(at.X, at.Y, half), radius, steel, slices: 10);
+        var logs = new[]
+        {
+            (At: new Vector2(-radius, bottom + bunk + radius), Shade: 1f, Length: half),
+            (At: new Vector2(radius, bottom + bunk + radius), Shade: 0.88f, Length: half - 0.03f),
+            (At: new Vector2(0, bottom + bunk + radius * (1 + MathF.Sqrt(3))), Shade: 1.1f, Length: half - 0.06f),
+        };
+        foreach (var (at, shade, length) in logs)
+        {
+            var end = length - 0.012f;
+            mesh.Cylinder(new Vector3(at.X, at.Y, -end), new Vector3(at.X, at.Y, end), radius, bark.Shade(shade), slices: 10);
+            foreach (var side in new[] { -1f, 1f })
+                mesh.Cylinder(new Vector3(at.X, at.Y, side * end), new Vector3(at.X, at.Y, side * length), radius * 0.86f, wood.Shade(shade), slices: 10);
+        }
         foreach (var z in new[] { -0.55f, 0.55f })
-            mesh.Box(new Vector3(0, bottom + 0.34f, z), new Vector3(0.76f, 0.7f, 0.05f), Rgba.FromHex("#2b2b2e"));
-        return new CargoPiece("pipes", mesh.Build("pipes"), size, 320);
+        {
+            mesh.Box(new Vector3(0, bottom + bunk / 2, z), new Vector3(size.X, bunk, 0.12f), Rgba.FromHex("#2b2b2e"));
+            foreach (var x in new[] { -1f, 1f })
+                mesh.Box(new Vector3(x * (size.X / 2 - 0.025f), bottom + 0.2f, z), new Vector3(0.05f, 0.4f, 0.07f), Rgba.FromHex("#2b2b2e"));
+        }
+        return new CargoPiece("logs", mesh.Build("logs"), size, 320);
     }
 
     private static void Pallet(ShapeMesh mesh, Vector3 size, float bottom)

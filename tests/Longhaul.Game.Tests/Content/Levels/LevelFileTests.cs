@@ -3,6 +3,7 @@ using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Content.Trailers;
 
 namespace Longhaul.Game.Tests.Content.Levels;
 
@@ -27,6 +28,7 @@ public class LevelFileTests
         ["trailer in front of the start"] = ("trailer.distance", level => level["trailer"]!["distance"] = 60),
         ["too much cargo"] = ("trailer.cargo.count", level => level["trailer"]!["cargo"]!["count"] = 13),
         ["cargo kind unknown"] = ("trailer.cargo.kind", level => level["trailer"]!["cargo"]!["kind"] = "piano"),
+        ["cargo kind only test scenes load"] = ("trailer.cargo.kind", level => level["trailer"]!["cargo"]!["kind"] = "mixed"),
         ["one save point"] = ("savePoints", level => level["savePoints"] = new JsonArray(new JsonObject { ["distance"] = 300 })),
         ["save point past the destination"] = ("savePoints[2].distance", level => level["savePoints"]![2]!["distance"] = 5000),
         ["save points out of order"] = ("savePoints[1].distance", level => level["savePoints"]![1]!["distance"] = 200),
@@ -132,6 +134,18 @@ public class LevelFileTests
         Assert.StartsWith(field, error.Field);
         Assert.Equal(line, error.Line);
         Assert.StartsWith(FileName, error.Message);
+    }
+
+    [Theory]
+    [InlineData("crate", CargoKind.Crate)]
+    [InlineData("barrel", CargoKind.Barrel)]
+    [InlineData("bale", CargoKind.Bale)]
+    [InlineData("log", CargoKind.Log)]
+    public void Each_stored_cargo_name_loads_the_load_the_trailer_carries(string stored, CargoKind kind)
+    {
+        var level = JsonNode.Parse(Original())!;
+        level["trailer"]!["cargo"]!["kind"] = stored;
+        Assert.Equal(kind, LevelFile.Parse(level.ToJsonString(), FileName).Trailer.Cargo);
     }
 
     [Fact]

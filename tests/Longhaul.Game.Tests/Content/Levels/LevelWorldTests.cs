@@ -103,7 +103,7 @@ public class LevelWorldTests(ITestOutputHelper output)
         var palette = ContentPalette.Of(level.Harness.Run);
         var start = level.Layout.StartPoint.Transform;
         var truck = TruckBuilder.Build(Placed(scene, start), TruckCatalog.LoadShipped()[0], palette);
-        var trailer = TrailerBuilder.Build(Placed(scene, level.Layout.TrailerPoint.Transform), palette, level.Layout.CargoCount, LevelCargo.Load(level.Layout.CargoKind));
+        var trailer = TrailerBuilder.Build(Placed(scene, level.Layout.TrailerPoint.Transform), palette, level.Layout.CargoCount, level.Layout.CargoKind);
         level.Harness.StepSeconds(2);
         var wheels = truck.Root.GetComponentsInChildren<Wheel>().ToList();
         var settled = truck.Root.Transform.Position;

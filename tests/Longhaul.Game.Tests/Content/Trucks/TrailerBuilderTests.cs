@@ -55,10 +55,10 @@ public class TrailerBuilderTests
     }
 
     [Theory]
-    [InlineData(CargoKind.Crates, 12)]
-    [InlineData(CargoKind.Barrels, 12)]
-    [InlineData(CargoKind.Sacks, 12)]
-    [InlineData(CargoKind.Pipes, 12)]
+    [InlineData(CargoKind.Crate, 12)]
+    [InlineData(CargoKind.Barrel, 12)]
+    [InlineData(CargoKind.Bale, 12)]
+    [InlineData(CargoKind.Log, 12)]
     [InlineData(CargoKind.Mixed, 7)]
     [InlineData(CargoKind.Mixed, 6)]
     public void Each_load_settles_on_the_deck_inside_the_walls_once_coupled(CargoKind kind, int count)
@@ -87,6 +87,6 @@ public class TrailerBuilderTests
     {
         using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
         harness.LoadScene(scene => Assert.Throws<ArgumentOutOfRangeException>(
-            () => TrailerBuilder.Build(scene.Create("place").Transform, ContentPalette.Of(scene.Run), count, CargoKind.Crates)));
+            () => TrailerBuilder.Build(scene.Create("place").Transform, ContentPalette.Of(scene.Run), count, CargoKind.Crate)));
     }
 }

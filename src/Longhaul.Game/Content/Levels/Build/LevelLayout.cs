@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.World;
 using Longhaul.Runtime.Scenes;
 

@@ -1,4 +1,5 @@
 using Longhaul.Game.Content.Levels.Records;
+using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Level;
 
 namespace Longhaul.Game.Content.Levels.Format;
@@ -32,6 +33,9 @@ internal static class LevelReader
     private const float StraightBeyondStart = 6;
     private const float MaxStraightTurn = 1.5f;
     private const float MaxStraightGradeChange = 0.01f;
+
+    /// <summary>The loads a level may carry: every kind but the mixed one.</summary>
+    private static readonly CargoKind[] LevelCargo = [CargoKind.Crate, CargoKind.Barrel, CargoKind.Bale, CargoKind.Log];
 
     public static LevelSpec Read(SourceValue root, string file)
     {
@@ -88,7 +92,7 @@ internal static class LevelReader
                 throw trailer.Fail("distance", $"the road must run straight and even from {StraightBehindTrailer} m behind the trailer to the start, but it {(turn > MaxStraightTurn ? $"turns {turn:0.#} degrees" : $"changes slope by {grade * 100:0.#} %")} there");
         }
         var cargo = trailer.Object("cargo", "count", "kind");
-        return new TrailerSpec(distance, cargo.Int("count", 6, 12), cargo.Choice<CargoKind>("kind"));
+        return new TrailerSpec(distance, cargo.Int("count", 6, 12), cargo.Choice("kind", LevelCargo));
     }
 
     private static List<float> SavePoints(SourceObject level, StartSpec start, RoutePath path)

@@ -86,10 +86,13 @@ internal sealed class SourceObject
     }
 
     /// <summary>One of the names of an enum, written in lower case.</summary>
-    public T Choice<T>(string key) where T : struct, Enum
+    public T Choice<T>(string key) where T : struct, Enum => Choice(key, Enum.GetValues<T>());
+
+    /// <summary>One of the allowed values, written as its name in lower case.</summary>
+    public T Choice<T>(string key, IReadOnlyList<T> allowed) where T : struct, Enum
     {
         var value = Required(key);
-        var names = Enum.GetNames<T>().Select(n => n.ToLowerInvariant()).ToArray();
+        var names = allowed.Select(v => v.ToString().ToLowerInvariant()).ToArray();
         if (value.Kind != SourceKind.String || !names.Contains(value.Text, StringComparer.Ordinal))
             throw Fail(value, $"must be one of {string.Join(", ", names)}; it is {Show(value)}");
         return Enum.Parse<T>(value.Text, ignoreCase: true);
