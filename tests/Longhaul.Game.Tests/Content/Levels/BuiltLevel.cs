@@ -3,7 +3,6 @@ using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.World;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -21,7 +20,7 @@ internal sealed class BuiltLevel : IDisposable
     public BuiltLevel(LevelSpec spec, Vector3 rootPosition = default)
     {
         Spec = spec;
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        Harness = StrictHarness.Start(1f / 50f);
         SceneObject? root = null;
         LevelLayout? layout = null;
         var watch = Stopwatch.StartNew();
