@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longhaul.Desktop.Platform;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
@@ -19,7 +18,7 @@ internal sealed class AdFixture : IDisposable
     /// <param name="launches">Launches stored before this one: the service then paces itself as it would for that data folder.</param>
     public AdFixture(bool waitForLoads = true, PromoPacing? pacing = null, int? launches = null, bool unattended = false)
     {
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, Frame);
+        Harness = StrictHarness.Start(Frame);
         Harness.SetScreenSize(1280, 720);
         Harness.LoadScene(_ => { }, "game");
         if (launches is { } stored)

@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using Longhaul.Desktop.Platform;
-using Longhaul.Desktop.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Desktop.Tests.Browser;

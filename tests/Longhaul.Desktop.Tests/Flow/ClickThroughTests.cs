@@ -72,31 +72,45 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
         Assert.Equal([1, 2], new NotificationFile(game.DataFolder, quiet).Load().Scheduled.Select(n => n.Id));
     }
 
-    [Fact]
-    public void The_settings_pages_screen_button_goes_full_screen_and_back_to_the_window()
+    /// <summary>Screens the full-screen tests run on: the shared one's size, and one no larger than the game's first window.</summary>
+    public static TheoryData<int, int> Screens => new() { { DisplayServer.ScreenWidth, DisplayServer.ScreenHeight }, { 1280, 720 } };
+
+    /// <summary>A window two thirds of the screen, so that going full screen shows as a change of size whatever the screen.</summary>
+    private static (int Width, int Height) WindowInside((int Width, int Height) screen) => (screen.Width * 2 / 3, screen.Height * 2 / 3);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_settings_pages_screen_button_goes_full_screen_and_back_to_the_window(int screenWidth, int screenHeight)
     {
-        using var game = new ClickedGame(display.Display, _folder.File("data"));
+        using var sized = DisplayServer.OfSize(screenWidth, screenHeight);
+        var screen = ClickedGame.ScreenOf(sized.Display);
+        var window = WindowInside(screen);
+        using var game = new ClickedGame(sized.Display, _folder.File("data"), window);
         var settings = Next(game, MainMenu(game), "SettingsOpen", "Fullscreen");
+        Assert.Equal(window, (settings.Width, settings.Height));
 
         var full = Next(game, settings, "Fullscreen", b => b.Width != settings.Width && b.Has("Fullscreen"), "the settings page in full screen");
-        Assert.Equal((DisplayServer.ScreenWidth, DisplayServer.ScreenHeight), (full.Width, full.Height));
+        Assert.Equal(screen, (full.Width, full.Height));
         var windowed = Next(game, full, "Fullscreen", b => b.Width != full.Width && b.Has("Fullscreen"), "the settings page back in its window");
 
         Assert.Equal(settings.Buttons["Fullscreen"], windowed.Buttons["Fullscreen"]);
         Assert.Equal(0, game.Stop().ExitCode);
-        Assert.Equal("1280 720 windowed", File.ReadAllText(Path.Combine(game.DataFolder, "window-size.txt")).Trim());
+        Assert.Equal($"{window.Width} {window.Height} windowed", File.ReadAllText(Path.Combine(game.DataFolder, "window-size.txt")).Trim());
     }
 
-    [Fact]
-    public void F11_then_quit_from_the_menu_opens_full_screen_next_time_with_both_stored_modes_agreeing()
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void F11_then_quit_from_the_menu_opens_full_screen_next_time_with_both_stored_modes_agreeing(int screenWidth, int screenHeight)
     {
+        using var sized = DisplayServer.OfSize(screenWidth, screenHeight);
+        var screen = ClickedGame.ScreenOf(sized.Display);
         var data = _folder.File("data");
-        using (var game = new ClickedGame(display.Display, data))
+        using (var game = new ClickedGame(sized.Display, data, WindowInside(screen)))
         {
             var menu = MainMenu(game);
             var mark = game.Mark;
             game.Tap("F11");
-            var full = game.WaitForButtons(mark, b => b.Width == 1920 && b.Has("Quit"), "the main menu in full screen");
+            var full = game.WaitForButtons(mark, b => (b.Width, b.Height) == screen && b.Has("Quit"), "the main menu in full screen");
             mark = game.Mark;
             game.Tap("Escape");
             var asked = game.WaitForButtons(mark, b => b.Has("QuitGame"), "the question whether to quit");
@@ -108,9 +122,9 @@ public sealed class ClickThroughTests(DisplayServer display) : IDisposable
         Assert.EndsWith("fullscreen", File.ReadAllText(Path.Combine(data, "window-size.txt")).Trim());
         Assert.Contains("i\tsettingsFullscreen\t1", File.ReadAllText(Path.Combine(data, "prefs.dat")));
 
-        using var again = new ClickedGame(display.Display, data);
+        using var again = new ClickedGame(sized.Display, data);
         var reopened = again.WaitForButtons(0, b => b.Scene == "MainMenu", "the main menu of the next start");
-        Assert.Equal((1920, 1080), (reopened.Width, reopened.Height));
+        Assert.Equal(screen, (reopened.Width, reopened.Height));
         Assert.Equal(0, again.Stop().ExitCode);
     }
 }

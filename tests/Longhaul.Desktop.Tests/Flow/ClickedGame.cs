@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Longhaul.Desktop.Tests.Support;
 
@@ -22,11 +23,13 @@ internal sealed class ClickedGame : IDisposable
     private readonly Task<string> _errors;
     private string? _window;
 
-    public ClickedGame(string display, string dataFolder)
+    /// <param name="window">The window's size in pixels; the game's own choice when null.</param>
+    public ClickedGame(string display, string dataFolder, (int Width, int Height)? window = null)
     {
         _display = display;
         DataFolder = dataFolder;
-        _game = DesktopProcess.Start(new DesktopProcess.Child { Display = display }, "--data-dir", dataFolder, "--list-buttons");
+        string[] size = window is var (width, height) ? ["--width", $"{width}", "--height", $"{height}"] : [];
+        _game = DesktopProcess.Start(new DesktopProcess.Child { Display = display }, ["--data-dir", dataFolder, "--list-buttons", .. size]);
         _game.OutputDataReceived += (_, line) =>
         {
             lock (_lines)
@@ -65,6 +68,13 @@ internal sealed class ClickedGame : IDisposable
         Xdotool("mousedown", "1");
         WaitForLine(mark, line => line == $"pressed {button}", $"the game to see the press on {button}");
         Xdotool("mouseup", "1");
+    }
+
+    /// <summary>The display's screen size in pixels, as its X server reports it.</summary>
+    public static (int Width, int Height) ScreenOf(string display)
+    {
+        var geometry = XdotoolOn(display, "getdisplaygeometry").Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        return (geometry[0], geometry[1]);
     }
 
     /// <summary>Taps a key on the game's window, as xdotool names it ("F11", "Escape").</summary>
@@ -122,12 +132,14 @@ internal sealed class ClickedGame : IDisposable
     }
 
     /// <summary>The game's window, found by its process once it is mapped.</summary>
-    private string Window() => _window ??= Xdotool("search", "--sync", "--onlyvisible", "--pid", _game.Id.ToString()).Split('\n')[0];
+    private string Window() => _window ??= XdotoolOn(_display, "search", "--sync", "--onlyvisible", "--pid", _game.Id.ToString()).Split('\n')[0];
 
-    private string Xdotool(params string[] args)
+    private string Xdotool(params string[] args) => XdotoolOn(_display, args);
+
+    private static string XdotoolOn(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = _display;
+        start.Environment["DISPLAY"] = display;
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         Process xdotoolProcess;

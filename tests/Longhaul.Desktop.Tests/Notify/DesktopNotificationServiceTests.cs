@@ -1,5 +1,4 @@
 using Longhaul.Desktop.Platform;
-using Longhaul.Desktop.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Services;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Longhaul.Desktop.Tests.Support;
 
 namespace Longhaul.Desktop.Tests.Notify;
 

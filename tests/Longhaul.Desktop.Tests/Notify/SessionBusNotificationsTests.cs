@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Longhaul.Desktop.Platform;
-using Longhaul.Desktop.Tests.Support;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Services;
 

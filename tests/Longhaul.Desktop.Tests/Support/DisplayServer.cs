@@ -9,13 +9,18 @@ namespace Longhaul.Desktop.Tests.Support;
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
-    /// <summary>The private screen's size, which the full-screen tests expect.</summary>
+    /// <summary>The size of the private screen the window tests share.</summary>
     public const int ScreenWidth = 1920;
     public const int ScreenHeight = 1080;
 
     private readonly Process? _xvfb;
 
     public DisplayServer()
+        : this(ScreenWidth, ScreenHeight)
+    {
+    }
+
+    private DisplayServer(int width, int height)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
@@ -27,7 +32,7 @@ public sealed class DisplayServer : IDisposable
             return;
         }
         // -displayfd makes Xvfb pick a free display and print its number once it is ready for clients.
-        _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp")
+        _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -40,6 +45,9 @@ public sealed class DisplayServer : IDisposable
             throw new InvalidOperationException("Xvfb exited without reporting a display.");
         Display = ":" + number.Trim();
     }
+
+    /// <summary>A private screen of another size, for a test that must hold on any screen; the session's display without Xvfb.</summary>
+    public static DisplayServer OfSize(int width, int height) => new(width, height);
 
     public string Display { get; }
 

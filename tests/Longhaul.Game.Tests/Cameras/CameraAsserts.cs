@@ -4,9 +4,6 @@ namespace Longhaul.Game.Tests.Cameras;
 
 internal static class CameraAsserts
 {
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
     /// <summary>Degrees between two rotations.</summary>
     public static float AngleBetween(Quaternion a, Quaternion b)
     {

@@ -4,7 +4,6 @@ using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
-using static Longhaul.Game.Tests.Cameras.CameraAsserts;
 
 namespace Longhaul.Game.Tests.Cameras;
 

@@ -6,18 +6,18 @@ namespace Longhaul.Game.Tests.Guide;
 
 public sealed class BestTimeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "longhaul-best-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void A_best_time_written_to_the_store_reads_back_after_the_store_is_opened_again()
     {
         using var log = new Log();
-        var store = new FilePreferenceStore(_folder, log);
+        var store = new FilePreferenceStore(_folder.Path, log);
         Assert.True(BestTimes.Offer(store, 4, 2, 118.44f));
         Assert.True(BestTimes.Offer(store, 4, 7, 101.2f));
         store.Dispose();
 
-        var again = new FilePreferenceStore(_folder, log);
+        var again = new FilePreferenceStore(_folder.Path, log);
         Assert.Equal(118.5f, BestTimes.Read(again, 4, 2));
         Assert.Equal(101.2f, BestTimes.Read(again, 4, 7));
         Assert.Equal(101.2f, BestTimes.OfLevel(again, 4));
@@ -73,9 +73,5 @@ public sealed class BestTimeTests : IDisposable
         Assert.DoesNotContain(keys, key => key is GameEnum.levelUnlocked or GameEnum.totalCoins);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _folder.Dispose();
 }

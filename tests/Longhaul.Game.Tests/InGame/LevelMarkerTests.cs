@@ -16,7 +16,7 @@ public class LevelMarkerTests
         var trailer = scene.Trailer.truckTrailer!.Transform;
         Assert.Same(trailer.SceneObject, look.target);
         var truck = scene.Manager.myTruck!.Transform;
-        WorldNear(truck.Position + new Vector3(0, LookAt.Height, 0), top.Transform.Position);
+        Near(truck.Position + new Vector3(0, LookAt.Height, 0), top.Transform.Position);
         var toTrailer = Vector3.Normalize(trailer.Position - top.Transform.Position);
         Assert.True(Vector3.Dot(toTrailer, top.Transform.Forward) > 0.999f, "the arrow over the truck does not face the trailer");
 
@@ -32,7 +32,4 @@ public class LevelMarkerTests
         Assert.InRange(widths.Max() / widths.Min(), pulse.X - 0.05f, pulse.X + 0.01f);
         Assert.Equal([false, true], shown.Order());
     }
-
-    private static void WorldNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -1,5 +1,4 @@
 using Longhaul.Game.Content.Sounds;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
@@ -15,7 +14,7 @@ public class EngineSoundTests
     {
         public Rig()
         {
-            Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+            Harness = StrictHarness.Start(1f / 50f);
             Harness.LoadScene(scene =>
             {
                 var truck = scene.Create("truck");

@@ -24,7 +24,7 @@ internal sealed class GameHarness : IDisposable
     public GameHarness(GameLaunch? launch = null, IPreferenceStore? preferences = null)
     {
         var store = preferences ?? new MemoryPreferenceStore();
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true, PreferenceStore = (_, _) => store }, FrameTime);
+        Harness = StrictHarness.Start(FrameTime, new RunOptions { PreferenceStore = (_, _) => store });
         Ads = new FakeAdService();
         Run.Services.Set<IAdService>(Ads);
         FirstScene = GameBootstrap.Register(Run, launch);

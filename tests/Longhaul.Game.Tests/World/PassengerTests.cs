@@ -78,12 +78,12 @@ public class PassengerTests
         Assert.Equal(ePassengerState.Oncar, f.Game.mPassengerstate);
         f.Step();
         Assert.Equal(PassengerFigureBuilder.Walk, stop.Figure.Animator.CurrentState);
-        WorldFixture.Near(Vector3.UnitX, stop.Figure.Root.Transform.Forward);
+        Near(Vector3.UnitX, stop.Figure.Root.Transform.Forward);
         f.StepTo(1.52);
-        WorldFixture.Near(Boarding / 2, stop.Figure.Root.Transform.Position, 0.05f);
+        Near(Boarding / 2, stop.Figure.Root.Transform.Position, 0.05f);
         Assert.DoesNotContain("Moe Complete", f.Log(LogLevel.Information));
         f.StepTo(3.1);
-        WorldFixture.Near(Boarding, stop.Figure.Root.Transform.Position);
+        Near(Boarding, stop.Figure.Root.Transform.Position);
         Assert.Single(f.Log(LogLevel.Information), "Moe Complete");
         Assert.StartsWith("Idle", stop.Figure.Animator.CurrentState);
         Assert.True(stop.Figure.Root.ActiveSelf);
@@ -101,11 +101,11 @@ public class PassengerTests
         var stop = Load(f, ePassengerState.Drop, figureShown: shown);
         f.Step();
         Assert.Equal(ePassengerState.None, f.Game.mPassengerstate);
-        WorldFixture.Near(Vector3.UnitZ, stop.Figure.Root.Transform.Forward);
+        Near(Vector3.UnitZ, stop.Figure.Root.Transform.Forward);
         f.StepTo(0.9);
         Assert.Equal(shown, stop.Figure.Root.ActiveSelf);
         if (!shown)
-            WorldFixture.Near(Boarding, stop.Figure.Root.Transform.Position);
+            Near(Boarding, stop.Figure.Root.Transform.Position);
         f.StepTo(1.1);
         Assert.True(stop.Figure.Root.ActiveSelf);
         Assert.Equal(PassengerFigureBuilder.Walk, stop.Figure.Animator.CurrentState);
@@ -113,7 +113,7 @@ public class PassengerTests
         Assert.True(Vector3.Distance(Dropped, stop.Figure.Root.Transform.Position) > 0.2f);
         Assert.Empty(f.Log(LogLevel.Information));
         f.StepTo(arrives + 0.05);
-        WorldFixture.Near(Dropped, stop.Figure.Root.Transform.Position);
+        Near(Dropped, stop.Figure.Root.Transform.Position);
         Assert.Single(f.Log(LogLevel.Information), "Moe Complete");
         Assert.StartsWith("Idle", stop.Figure.Animator.CurrentState);
     }

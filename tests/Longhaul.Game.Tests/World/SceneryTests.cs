@@ -90,12 +90,12 @@ public class SceneryTests
         });
         f.Step();
         Assert.Same(trailer, indicator.target);
-        WorldFixture.Near(new Vector3(10, 3, 5), indicator.Transform.Position);
+        Near(new Vector3(10, 3, 5), indicator.Transform.Position);
         var stood = indicator.Transform.Position;
         truck.Transform.Position = new Vector3(0, 1, 0);
         f.Step();
-        WorldFixture.Near(new Vector3(0, 3, 0), indicator.Transform.Position);
-        WorldFixture.Near(Vector3.Normalize(trailer.Transform.Position - stood), indicator.Transform.Forward);
+        Near(new Vector3(0, 3, 0), indicator.Transform.Position);
+        Near(Vector3.Normalize(trailer.Transform.Position - stood), indicator.Transform.Forward);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class SceneryTests
         f.Step();
         f.StepSeconds(seconds);
         var grown = 1 + 0.3f * eased;
-        WorldFixture.Near(new Vector3(2 * grown, grown, 0.5f), pulse.Transform.LocalScale, 2e-3f);
+        Near(new Vector3(2 * grown, grown, 0.5f), pulse.Transform.LocalScale, 2e-3f);
     }
 
     private static ArrowMArk Arrow(WorldFixture f, bool placedOn)

@@ -29,7 +29,7 @@ public class TrainTests
         });
         f.StepSeconds(3);
         Assert.InRange(f.Time, 2.999, 3 + frameTime);
-        WorldFixture.Near(new Vector3(alongX, 0, alongZ) * 20 * (float)f.Time, train.Transform.Position, 1e-3f);
+        Near(new Vector3(alongX, 0, alongZ) * 20 * (float)f.Time, train.Transform.Position, 1e-3f);
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public class TrainTests
         f.StepTo(reached + 9);
         Assert.Equal(stopped, train.Position);
         Assert.Equal(2, f.Log(LogLevel.Error).Count);
-        WorldFixture.Near(Vector3.Zero, Hinge(crossing, "Pivot A").LocalEulerAngles, 1e-2f);
+        Near(Vector3.Zero, Hinge(crossing, "Pivot A").LocalEulerAngles, 1e-2f);
 
         f.Game.MoveTrain.moveTrain = true;
         f.StepSeconds(1);
-        WorldFixture.Near(stopped + new Vector3(20, 0, 0), train.Position, 0.5f);
+        Near(stopped + new Vector3(20, 0, 0), train.Position, 0.5f);
     }
 
     [Fact]

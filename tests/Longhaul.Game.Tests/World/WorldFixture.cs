@@ -13,7 +13,7 @@ namespace Longhaul.Game.Tests.World;
 internal sealed class WorldFixture : IDisposable
 {
     public WorldFixture(float frameTime = 1f / 50f) =>
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, frameTime);
+        Harness = StrictHarness.Start(frameTime);
 
     public HeadlessHarness Harness { get; }
 
@@ -51,9 +51,6 @@ internal sealed class WorldFixture : IDisposable
         volume.IsTrigger = trigger;
         return volume;
     }
-
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     public void Dispose() => Harness.Dispose();
 }

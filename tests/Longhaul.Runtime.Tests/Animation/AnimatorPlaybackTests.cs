@@ -23,7 +23,7 @@ public class AnimatorPlaybackTests
     {
         using var rig = new AnimatorRig(a => a.AddState("Slide", Slide(loop)));
         rig.Step(frames);
-        Near(new Vector3(armX, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(armX, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
         Assert.Equal(frames * Frame, rig.Animator.StateTime, 3);
     }
 
@@ -36,10 +36,10 @@ public class AnimatorPlaybackTests
             .Position("Tip", new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, new Vector3(0, 1, 0)), new Keyframe(1, new Vector3(0, 1, 4)))));
         rig.Step(5);
         Assert.True(MathF.Abs(Quaternion.Dot(EulerAngles.ToQuaternion(new Vector3(0, 45, 0)), rig.Arm.LocalRotation)) > 0.99999f, $"{rig.Arm.LocalEulerAngles}");
-        Near(new Vector3(2, 1, 1), rig.Tip.LocalScale);
-        Near(new Vector3(0, 1, 0), rig.Tip.LocalPosition);
+        Near(new Vector3(2, 1, 1), rig.Tip.LocalScale, PoseTolerance);
+        Near(new Vector3(0, 1, 0), rig.Tip.LocalPosition, PoseTolerance);
         rig.Step(3);
-        Near(new Vector3(0, 1, 2.4f), rig.Tip.LocalPosition);
+        Near(new Vector3(0, 1, 2.4f), rig.Tip.LocalPosition, PoseTolerance);
     }
 
     [Theory]
@@ -58,13 +58,13 @@ public class AnimatorPlaybackTests
         SwitchOn(rig, byObject, false);
         rig.Arm.LocalPosition = new Vector3(0.7f, 0, 0);
         rig.Step(10);
-        Near(new Vector3(0.7f, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(0.7f, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
 
         rig.Animator.Play("Other");
         SwitchOn(rig, byObject, true);
         Assert.Equal("Slide", rig.Animator.CurrentState);
         rig.Step(3);
-        Near(new Vector3(0.3f, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(0.3f, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class AnimatorPlaybackTests
         Assert.Null(rig.Animator.CurrentState);
         rig.Animator.Enabled = true;
         rig.Step(10);
-        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class AnimatorPlaybackTests
         rig.Step(20);
         Assert.Equal("Slide", rig.Animator.CurrentState);
         Assert.Equal(0.5f, rig.Animator.StateTime, 4);
-        Near(new Vector3(0.5f, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(0.5f, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
         rig.Harness.Run.Clock.TimeScale = 1;
         rig.Step();
         Assert.Equal("Other", rig.Animator.CurrentState);
@@ -107,7 +107,7 @@ public class AnimatorPlaybackTests
         using var rig = new AnimatorRig(a => a.AddState("Slide", Slide(loop: false)
             .Position("Leg", new Keyframe(0, Vector3.Zero), new Keyframe(1, Vector3.One))));
         rig.Step(10);
-        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
         Assert.Single(rig.Harness.LogLines(LogLevel.Warning), line => line.Contains("clip 'slide' finds no 'Leg'"));
     }
 
@@ -119,8 +119,8 @@ public class AnimatorPlaybackTests
         var copy = SceneObject.Instantiate(rig.Root);
         var copiedArm = copy.Transform.Find("Arm")!;
         rig.Step(5);
-        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition);
-        Near(new Vector3(0.5f, 0, 0), copiedArm.LocalPosition);
+        Near(new Vector3(1, 0, 0), rig.Arm.LocalPosition, PoseTolerance);
+        Near(new Vector3(0.5f, 0, 0), copiedArm.LocalPosition, PoseTolerance);
     }
 
     private static void SwitchOn(AnimatorRig rig, bool byObject, bool on)

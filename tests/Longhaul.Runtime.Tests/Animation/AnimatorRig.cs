@@ -10,9 +10,12 @@ internal sealed class AnimatorRig : IDisposable
 {
     public const float Frame = 0.1f;
 
+    /// <summary>How near a pose must come to the one expected.</summary>
+    public const float PoseTolerance = 1e-4f;
+
     public AnimatorRig(Action<Animator> setUp, bool startEnabled = true)
     {
-        Harness = Support.Harness.Strict(Frame);
+        Harness = StrictHarness.Start(Frame);
         Harness.LoadScene(scene =>
         {
             Root = scene.Create("rig");
@@ -39,9 +42,6 @@ internal sealed class AnimatorRig : IDisposable
         new AnimationClip(name).Hold("Arm", AnimatedProperty.Position, new Vector3(armX, 0, 0));
 
     public void Step(int frames = 1) => Harness.Step(frames);
-
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     public void Dispose() => Harness.Dispose();
 }

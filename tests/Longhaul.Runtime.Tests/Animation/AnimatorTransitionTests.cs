@@ -43,7 +43,7 @@ public class AnimatorTransitionTests
         rig.Step();
         Assert.Equal(expected, rig.Animator.CurrentState);
         Assert.Equal(entered ? 0 : AnimatorRig.Frame, rig.Animator.StateTime, 5);
-        AnimatorRig.Near(new Vector3(ArmX[expected], 0, 0), rig.Arm.LocalPosition);
+        Near(new Vector3(ArmX[expected], 0, 0), rig.Arm.LocalPosition, AnimatorRig.PoseTolerance);
         // A trigger is used up only by the transition it fires.
         if (trigger is not null)
             Assert.Equal(!entered, rig.Animator.IsTriggerSet(trigger));

@@ -11,7 +11,7 @@ internal sealed class AudioFixture : IDisposable
 
     public AudioFixture(bool record = true)
     {
-        Harness = Support.Harness.Strict(Frame);
+        Harness = StrictHarness.Start(Frame);
         Audio = Harness.Run.Systems.Get<AudioSystem>();
         if (record)
             Audio.Output = Recording;

@@ -1,7 +1,6 @@
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
-using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests.Input;
 
@@ -10,7 +9,7 @@ public class KeyAndDrivingTests
     [Fact]
     public void A_key_press_is_seen_in_exactly_one_frame_by_every_reader_of_that_frame()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         var reader = SceneObject.Create("reader").AddComponent<KeyReader>();
         harness.Step();
         harness.PressKey(InputKey.CameraView);
@@ -24,7 +23,7 @@ public class KeyAndDrivingTests
     [Fact]
     public void Device_controls_that_change_reach_the_driving_input_and_unchanged_ones_leave_other_sources_alone()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         var input = harness.Input();
         input.Devices.Throttle = 1;
         input.Devices.Steering = -0.5f;
@@ -46,7 +45,7 @@ public class KeyAndDrivingTests
     [Fact]
     public void The_input_knows_whether_keys_or_the_pointer_were_used_last_and_when_a_key_newly_drives()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         var input = harness.Input();
         harness.Step();
         Assert.Equal((InputOrigin.Pointer, false), (input.LastUsed, input.DeviceControlPressed));
@@ -84,7 +83,7 @@ public class KeyAndDrivingTests
     [Fact]
     public void Held_devices_drive_nothing_until_the_last_holder_lets_go_and_then_keys_still_down_drive_again()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         var input = harness.Input();
         var (page, popup) = (new object(), new object());
         input.Devices.Throttle = 1;

@@ -1,5 +1,4 @@
 using Longhaul.Runtime.Hosting;
-using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests.Input;
 
@@ -9,7 +8,7 @@ public class KeySteeringFlagTests
     [Fact]
     public void Keys_mark_their_steering_and_a_hold_or_a_driver_writing_the_input_clears_it()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         var input = harness.Input();
         harness.Step();
         Assert.False(input.Driving.SteeringByKeys);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
-using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests.Input;
 
@@ -9,7 +8,7 @@ public class TouchListTests
 {
     private static (HeadlessHarness Harness, InputSystem Input) Setup()
     {
-        var harness = Harness.Strict(0.1f);
+        var harness = StrictHarness.Start(0.1f);
         return (harness, harness.Input());
     }
 

@@ -6,15 +6,15 @@ namespace Longhaul.Runtime.Tests.Logging;
 
 public sealed class LogTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("longhaul-log-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string LogFile => Path.Combine(_folder, FileLogSink.FileName);
+    private string LogFile => _folder.File(FileLogSink.FileName);
 
     private AppRun StartRun(string startLine) => new(new RunOptions
     {
-        DataFolder = _folder,
+        DataFolder = _folder.Path,
         CaptureLog = true,
         LogToConsole = false,
         LogStartLine = startLine,
@@ -134,7 +134,7 @@ public sealed class LogTests : IDisposable
 
         var error = Assert.Throws<DataFolderException>(() => StartRun("start"));
 
-        Assert.Equal($"cannot use the data folder '{_folder}': '{LogFile}' is a folder, not a file", error.Message);
+        Assert.Equal($"cannot use the data folder '{_folder.Path}': '{LogFile}' is a folder, not a file", error.Message);
         Assert.False(AppRun.HasCurrent);
     }
 }

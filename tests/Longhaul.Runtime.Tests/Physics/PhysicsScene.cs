@@ -10,7 +10,7 @@ internal sealed class PhysicsScene : IDisposable
 {
     public PhysicsScene(Action<Scene>? build = null)
     {
-        Harness = new HeadlessHarness(new App.RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        Harness = StrictHarness.Start(1f / 50f);
         Harness.LoadScene(scene => build?.Invoke(scene));
     }
 

@@ -1,5 +1,4 @@
 using Longhaul.Runtime.App;
-using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests.Runs;
 
@@ -10,9 +9,9 @@ public class RunIsolationTests
     [Fact]
     public void Run_values_start_fresh_in_every_run_and_stay_with_their_run()
     {
-        using var first = Harness.Strict();
+        using var first = StrictHarness.Start();
         Counter.Value = 5;
-        using var second = Harness.Strict();
+        using var second = StrictHarness.Start();
         Assert.Equal(0, Counter.Value);
         Counter.Value = 9;
         first.Run.MakeCurrent();

@@ -145,7 +145,7 @@ public class LifecycleOrderTests
     [MemberData(nameof(Cases))]
     public void Moments_run_in_the_documented_order(string name)
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         var log = new MomentLog();
         var (run, expected) = OrderCases[name];
         run(harness, log);

@@ -13,7 +13,7 @@ public class SceneLoadTests
 
     private static HeadlessHarness WithTwoScenes(MomentLog log)
     {
-        var harness = Harness.Strict();
+        var harness = StrictHarness.Start();
         harness.RegisterScene(0, "Start", _ =>
         {
             var manager = SceneObject.Create("manager").Record(log, "start");
@@ -90,7 +90,7 @@ public class SceneLoadTests
     [Fact]
     public void An_unknown_scene_is_refused_with_an_error_line()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         Assert.False(harness.Run.Scenes.Load("Nowhere"));
         Assert.False(harness.Run.Scenes.Load(7));
         Assert.Equal(["Scene 'Nowhere' is not registered.", "No scene is registered with build index 7."], harness.LogLines(LogLevel.Error));
@@ -99,7 +99,7 @@ public class SceneLoadTests
     [Fact]
     public void Find_first_skips_inactive_and_removed_objects()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         Caller? hidden = null, removed = null, live = null;
         harness.LoadScene(_ =>
         {
@@ -116,7 +116,7 @@ public class SceneLoadTests
     [Fact]
     public void Only_root_objects_survive_scene_loads()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         harness.LoadScene(_ =>
         {
             var parent = SceneObject.Create("parent");

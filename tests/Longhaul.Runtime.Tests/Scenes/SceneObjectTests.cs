@@ -19,7 +19,7 @@ public class SceneObjectTests
     [Fact]
     public void Components_are_found_on_the_object_its_children_and_its_parents()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         var root = SceneObject.Create("root");
         var child = SceneObject.Create("child", root.Transform);
         var hiddenChild = SceneObject.Create("hidden", root.Transform);
@@ -38,7 +38,7 @@ public class SceneObjectTests
     [Fact]
     public void Active_in_hierarchy_follows_every_ancestor()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         var a = SceneObject.Create("a");
         var b = SceneObject.Create("b", a.Transform);
         var c = SceneObject.Create("c", b.Transform);
@@ -55,7 +55,7 @@ public class SceneObjectTests
     [Fact]
     public void Removing_a_component_leaves_its_object_and_siblings()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         var obj = SceneObject.Create("o");
         var first = obj.AddComponent<Caller>();
         var second = obj.AddComponent<Caller>();
@@ -68,7 +68,7 @@ public class SceneObjectTests
     [Fact]
     public void Removing_an_object_removes_its_children()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         var log = new MomentLog();
         var parent = SceneObject.Create("parent");
         parent.Record(log, "parent");
@@ -83,7 +83,7 @@ public class SceneObjectTests
     [Fact]
     public void A_copy_points_its_inner_references_at_the_copy_and_shares_no_collections()
     {
-        using var harness = Harness.Strict();
+        using var harness = StrictHarness.Start();
         SceneObject? template = null;
         Link? outside = null;
         harness.LoadScene(_ =>

@@ -1,5 +1,4 @@
 using Longhaul.Runtime.Scenes;
-using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests.Timing;
 
@@ -20,7 +19,7 @@ public class ClockTests
     [InlineData(1f / 60f, 0f, 0)]
     public void Physics_takes_fifty_steps_per_game_second_whatever_the_frame_rate(float frameTime, float timeScale, int expectedSteps)
     {
-        using var harness = Harness.Strict(frameTime);
+        using var harness = StrictHarness.Start(frameTime);
         StepCounter? counter = null;
         harness.LoadScene(_ => counter = SceneObject.Create("c").AddComponent<StepCounter>());
         harness.Step();
@@ -33,7 +32,7 @@ public class ClockTests
     [Fact]
     public void Game_time_follows_the_time_scale_and_real_time_does_not()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         harness.Run.Clock.TimeScale = 0.5f;
         harness.Step(10);
         Assert.Equal(0.5, harness.Run.Clock.GameTime, 5);
@@ -46,7 +45,7 @@ public class ClockTests
     [Fact]
     public void A_suspended_clock_stands_still_and_keeps_its_time_scale()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         StepCounter? counter = null;
         harness.LoadScene(_ => counter = SceneObject.Create("c").AddComponent<StepCounter>());
         harness.Run.Clock.TimeScale = 0.5f;
@@ -65,7 +64,7 @@ public class ClockTests
     [Fact]
     public void Real_time_spent_suspended_is_counted_apart_whatever_the_time_scale()
     {
-        using var harness = Harness.Strict(0.1f);
+        using var harness = StrictHarness.Start(0.1f);
         harness.LoadScene(_ => { });
         harness.Run.Clock.TimeScale = 0;
         harness.Step(5);

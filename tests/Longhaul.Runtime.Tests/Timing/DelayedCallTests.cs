@@ -9,7 +9,7 @@ public class DelayedCallTests
 {
     private static (HeadlessHarness Harness, Caller Caller) Setup(float frameTime = 0.1f)
     {
-        var harness = Harness.Strict(frameTime);
+        var harness = StrictHarness.Start(frameTime);
         Caller? caller = null;
         harness.LoadScene(_ => caller = SceneObject.Create("caller").AddComponent<Caller>());
         harness.Step();

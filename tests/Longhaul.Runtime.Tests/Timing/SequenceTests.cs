@@ -8,7 +8,7 @@ public class SequenceTests
 {
     private static (HeadlessHarness Harness, Caller Caller) Setup()
     {
-        var harness = Harness.Strict(0.1f);
+        var harness = StrictHarness.Start(0.1f);
         Caller? caller = null;
         harness.LoadScene(_ => caller = SceneObject.Create("caller").AddComponent<Caller>());
         harness.Step();

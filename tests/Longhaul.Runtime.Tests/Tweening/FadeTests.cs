@@ -1,6 +1,5 @@
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tweening;
-using static Longhaul.Runtime.Tests.Tweening.TweenFixture;
 
 namespace Longhaul.Runtime.Tests.Tweening;
 

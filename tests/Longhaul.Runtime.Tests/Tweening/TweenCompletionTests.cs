@@ -3,7 +3,6 @@ using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tests.Support;
 using Longhaul.Runtime.Tweening;
-using static Longhaul.Runtime.Tests.Tweening.TweenFixture;
 
 namespace Longhaul.Runtime.Tests.Tweening;
 

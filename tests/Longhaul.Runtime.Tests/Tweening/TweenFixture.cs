@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tests.Support;
@@ -12,7 +11,7 @@ internal sealed class TweenFixture : IDisposable
 
     public TweenFixture()
     {
-        Harness = Support.Harness.Strict(Frame);
+        Harness = StrictHarness.Start(Frame);
         Obj = SceneObject.Create("tweened");
     }
 
@@ -23,12 +22,6 @@ internal sealed class TweenFixture : IDisposable
     public Transform Transform => Obj.Transform;
 
     public void Step(int frames = 1) => Harness.Step(frames);
-
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
-
-    public static void Near(float expected, float actual, float tolerance = 1e-3f) =>
-        Assert.True(MathF.Abs(expected - actual) < tolerance, $"expected {expected}, got {actual}");
 
     public Caller AddCaller(SceneObject? on = null) => (on ?? Obj).AddComponent<Caller>();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tweening;
-using static Longhaul.Runtime.Tests.Tweening.TweenFixture;
 
 namespace Longhaul.Runtime.Tests.Tweening;
 

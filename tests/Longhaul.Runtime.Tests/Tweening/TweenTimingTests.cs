@@ -2,7 +2,6 @@ using System.Numerics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Tests.Support;
 using Longhaul.Runtime.Tweening;
-using static Longhaul.Runtime.Tests.Tweening.TweenFixture;
 
 namespace Longhaul.Runtime.Tests.Tweening;
 

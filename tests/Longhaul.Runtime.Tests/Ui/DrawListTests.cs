@@ -43,8 +43,8 @@ public class DrawListTests
 
         var badge = items[0];
         Assert.Equal(UiDrawKind.Image, badge.Kind);
-        Near(new Vector2(20, 10), badge.TopLeft);
-        Near(new Vector2(100, 50), badge.Size);
+        Near(new Vector2(20, 10), badge.TopLeft, 1e-2f);
+        Near(new Vector2(100, 50), badge.Size, 1e-2f);
         Assert.Equal(0f, badge.Rotation, 3);
         Assert.Same(image.Sprite, badge.Sprite);
         Assert.True(badge.Sliced);
@@ -55,7 +55,7 @@ public class DrawListTests
         Assert.Equal(20f, text.FontSize, 3);
         Assert.Equal(TextAlignment.Right, text.Alignment);
         Assert.True(text.Bold);
-        Near(badge.TopLeft, text.TopLeft);
+        Near(badge.TopLeft, text.TopLeft, 1e-2f);
     }
 
     [Fact]
@@ -67,10 +67,7 @@ public class DrawListTests
         var item = f.Ui.BuildDrawList().Single();
         Assert.Equal(90f, item.Rotation, 2);
         // Turned a quarter clockwise, the old top-left corner is now the top-right one.
-        Near(new Vector2(1010, 490), item.TopLeft);
-        Near(new Vector2(100, 100), item.Size);
+        Near(new Vector2(1010, 490), item.TopLeft, 1e-2f);
+        Near(new Vector2(100, 100), item.Size, 1e-2f);
     }
-
-    private static void Near(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
 }

@@ -102,9 +102,6 @@ public class FadeTests
         Assert.Empty(f.Ui.BuildDrawList());
     }
 
-    private static void Near(float expected, float actual) =>
-        Assert.True(MathF.Abs(expected - actual) < 1e-3f, $"expected {expected}, got {actual}");
-
     private sealed class FadeOnFirstFrame : Behaviour
     {
         protected internal override void OnFirstFrame() => GetComponent<UiImage>()!.FadeAlpha(0, 1, realTime: true);

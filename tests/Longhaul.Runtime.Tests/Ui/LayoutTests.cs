@@ -7,6 +7,9 @@ namespace Longhaul.Runtime.Tests.Ui;
 
 public class LayoutTests
 {
+    /// <summary>Places and sizes in canvas units, which pass through a float scale and back.</summary>
+    private const float Pixels = 1e-2f;
+
     public static TheoryData<float, float> Screens => new()
     {
         { 1920, 1080 },
@@ -27,7 +30,7 @@ public class LayoutTests
         Near(expected, canvas.Scale);
         Near(width / expected, canvas.Size.X);
         Near(height / expected, canvas.Size.Y);
-        Near(new Vector2(50, 100), canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(50, 100))));
+        Near(new Vector2(50, 100), canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(50, 100))), Pixels);
     }
 
     [Fact]
@@ -48,13 +51,13 @@ public class LayoutTests
         var s = f.Canvas.Scale;
         var topRight = new Vector3(width - 50 * s, height - 50 * s, 0);
         var c = badge.WorldCorners;
-        Near(topRight - new Vector3(200 * s, 100 * s, 0), c.BottomLeft);
-        Near(topRight - new Vector3(200 * s, 0, 0), c.TopLeft);
-        Near(topRight, c.TopRight);
-        Near(topRight - new Vector3(0, 100 * s, 0), c.BottomRight);
+        Near(topRight - new Vector3(200 * s, 100 * s, 0), c.BottomLeft, Pixels);
+        Near(topRight - new Vector3(200 * s, 0, 0), c.TopLeft, Pixels);
+        Near(topRight, c.TopRight, Pixels);
+        Near(topRight - new Vector3(0, 100 * s, 0), c.BottomRight, Pixels);
         Assert.Equal([c.BottomLeft, c.TopLeft, c.TopRight, c.BottomRight], c.ToArray());
-        Near(new Vector2(-50, -50), badge.Offset);
-        Near(new Vector2(200, 100), badge.Size);
+        Near(new Vector2(-50, -50), badge.Offset, Pixels);
+        Near(new Vector2(200, 100), badge.Size, Pixels);
     }
 
     [Theory]
@@ -69,12 +72,12 @@ public class LayoutTests
         strip.ExtraSize = new Vector2(-20, -20);
         f.Harness.SetScreenSize(width, height);
         var s = f.Canvas.Scale;
-        Near(new Vector3(10 * s, 10 * s, 0), page.WorldCorners.BottomLeft);
-        Near(new Vector3(width - 10 * s, height - 10 * s, 0), page.WorldCorners.TopRight);
+        Near(new Vector3(10 * s, 10 * s, 0), page.WorldCorners.BottomLeft, Pixels);
+        Near(new Vector3(width - 10 * s, height - 10 * s, 0), page.WorldCorners.TopRight, Pixels);
         var pageSize = page.Size;
-        Near(new Vector2(width / s - 20, height / s - 20), pageSize);
-        Near(new Vector2(pageSize.X / 2 - 20, pageSize.Y - 20), strip.Size);
-        Near(new Vector3(width / 2, height / 2, 0), (strip.WorldCorners.BottomLeft + strip.WorldCorners.TopRight) / 2);
+        Near(new Vector2(width / s - 20, height / s - 20), pageSize, Pixels);
+        Near(new Vector2(pageSize.X / 2 - 20, pageSize.Y - 20), strip.Size, Pixels);
+        Near(new Vector3(width / 2, height / 2, 0), (strip.WorldCorners.BottomLeft + strip.WorldCorners.TopRight) / 2, Pixels);
     }
 
     [Fact]
@@ -83,11 +86,11 @@ public class LayoutTests
         using var f = new UiFixture();
         var button = f.Image("next", Vector2.Zero, Vector2.One).Rect.Arrange(UiAnchor.Right, new Vector2(-100, 0), new Vector2(100, 100));
         button.Transform.LocalPosition += new Vector3(-40, 30, 0);
-        Near(new Vector2(-140, 30), button.Offset);
+        Near(new Vector2(-140, 30), button.Offset, Pixels);
         f.Harness.SetScreenSize(960, 540);
-        Near(new Vector2(-140, 30), button.Offset);
+        Near(new Vector2(-140, 30), button.Offset, Pixels);
         // Pivot at the right edge's middle: (960 - 140 / 2, 270 + 30 / 2); half the height above it.
-        Near(new Vector3(890, 285 + 25, 0), button.WorldCorners.TopRight);
+        Near(new Vector3(890, 285 + 25, 0), button.WorldCorners.TopRight, Pixels);
     }
 
     [Fact]
@@ -97,7 +100,7 @@ public class LayoutTests
         var rect = f.Image("corner", Vector2.Zero, Vector2.One).Rect.Arrange(UiAnchor.TopRight, Vector2.Zero, new Vector2(100, 100));
         f.Harness.Input().ScreenSize = new Vector2(960, 540);
         f.Step();
-        Near(new Vector3(960, 540, 0), rect.WorldCorners.TopRight);
+        Near(new Vector3(960, 540, 0), rect.WorldCorners.TopRight, Pixels);
     }
 
     [Fact]
@@ -107,8 +110,8 @@ public class LayoutTests
         var rect = f.Image("label", new Vector2(20, 0), new Vector2(100, 100)).Rect;
         rect.LowerAnchor = UiAnchor.Left;
         rect.UpperAnchor = UiAnchor.Left;
-        Near(new Vector2(20, 0), rect.Offset);
-        Near(new Vector3(20 - 50, 490, 0), rect.WorldCorners.BottomLeft);
+        Near(new Vector2(20, 0), rect.Offset, Pixels);
+        Near(new Vector3(20 - 50, 490, 0), rect.WorldCorners.BottomLeft, Pixels);
     }
 
     [Fact]
@@ -125,8 +128,8 @@ public class LayoutTests
         icon.Transform.Position = target;
         f.Ui.Layout();
         var iconCorners = icon.GetComponent<UiRect>()!.WorldCorners;
-        Near(target, (iconCorners.BottomLeft + iconCorners.TopRight) / 2);
-        Near(new Vector3(20, 20, 0), iconCorners.TopRight - iconCorners.BottomLeft);
+        Near(target, (iconCorners.BottomLeft + iconCorners.TopRight) / 2, Pixels);
+        Near(new Vector3(20, 20, 0), iconCorners.TopRight - iconCorners.BottomLeft, Pixels);
     }
 
     [Fact]
@@ -135,23 +138,14 @@ public class LayoutTests
         using var f = new UiFixture();
         var rect = f.Image("button", Vector2.Zero, new Vector2(200, 100)).Rect;
         rect.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-        Near(new Vector3(960 - 90, 540 - 45, 0), rect.WorldCorners.BottomLeft);
-        Near(new Vector3(960 + 90, 540 + 45, 0), rect.WorldCorners.TopRight);
-        Near(new UiBox(new Vector2(870, 495), new Vector2(180, 90)), rect.WorldBounds);
+        Near(new Vector3(960 - 90, 540 - 45, 0), rect.WorldCorners.BottomLeft, Pixels);
+        Near(new Vector3(960 + 90, 540 + 45, 0), rect.WorldCorners.TopRight, Pixels);
+        NearBox(new UiBox(new Vector2(870, 495), new Vector2(180, 90)), rect.WorldBounds);
     }
 
-    private static void Near(float expected, float actual) =>
-        Assert.True(MathF.Abs(expected - actual) < 1e-3f, $"expected {expected}, got {actual}");
-
-    private static void Near(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
-
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
-
-    private static void Near(UiBox expected, UiBox actual)
+    private static void NearBox(UiBox expected, UiBox actual)
     {
-        Near(expected.Min, actual.Min);
-        Near(expected.Size, actual.Size);
+        Near(expected.Min, actual.Min, Pixels);
+        Near(expected.Size, actual.Size, Pixels);
     }
 }

@@ -12,7 +12,7 @@ internal sealed class UiFixture : IDisposable
 
     public UiFixture(bool strict = true)
     {
-        Harness = strict ? Support.Harness.Strict(Frame) : new HeadlessHarness(frameTime: Frame);
+        Harness = strict ? StrictHarness.Start(Frame) : new HeadlessHarness(frameTime: Frame);
         Harness.SetScreenSize(1920, 1080);
         Canvas = UiCanvas.Create("canvas", new Vector2(1920, 1080));
     }

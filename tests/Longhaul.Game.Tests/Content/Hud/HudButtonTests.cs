@@ -1,6 +1,5 @@
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Ui;
 
@@ -79,7 +78,7 @@ public class HudButtonTests
     [Fact]
     public void Only_the_display_and_the_controls_start_shown()
     {
-        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
+        using var harness = StrictHarness.Start();
         HudParts? built = null;
         harness.LoadScene(scene => built = DrivingHud.Build(scene, ContentPalette.Of(scene.Run)));
         var p = built!;
@@ -99,7 +98,7 @@ public class HudButtonTests
     [Fact]
     public void The_display_refuses_a_truck_list_of_the_wrong_length_where_the_scene_is_built()
     {
-        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
+        using var harness = StrictHarness.Start();
         var error = Assert.ThrowsAny<Exception>(() => harness.LoadScene(scene => DrivingHud.Build(scene, ContentPalette.Of(scene.Run), ["Only one"])));
         Assert.Contains("got 1", error.ToString());
     }

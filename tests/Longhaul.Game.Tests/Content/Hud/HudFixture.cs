@@ -1,6 +1,5 @@
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Hud;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Ui;
@@ -17,7 +16,7 @@ internal sealed class HudFixture : IDisposable
 
     public HudFixture(int width = 1920, int height = 1080)
     {
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true });
+        Harness = StrictHarness.Start();
         Harness.SetScreenSize(width, height);
         HudParts? parts = null;
         RatePopupParts? rate = null;

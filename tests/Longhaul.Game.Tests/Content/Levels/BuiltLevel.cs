@@ -5,7 +5,6 @@ using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.World;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -23,7 +22,7 @@ internal sealed class BuiltLevel : IDisposable
     public BuiltLevel(LevelSpec spec, Vector3 rootPosition = default)
     {
         Spec = spec;
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        Harness = StrictHarness.Start(1f / 50f);
         SceneObject? root = null;
         LevelLayout? layout = null;
         var watch = Stopwatch.StartNew();

@@ -4,8 +4,6 @@ using System.Text.RegularExpressions;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Format;
-using Longhaul.Runtime.App;
-using Longhaul.Runtime.Hosting;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -64,7 +62,7 @@ public partial class LevelFileFuzzTests(ITestOutputHelper output)
     /// <summary>Copies that load must also build: the checks on load are what keeps the builder safe.</summary>
     private static void BuildSome(IEnumerable<string> copies)
     {
-        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        using var harness = StrictHarness.Start(1f / 50f);
         foreach (var text in copies)
         {
             var spec = LevelFile.Parse(text, FileName);

@@ -3,7 +3,6 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Content.Trucks.Format;
-using Longhaul.Runtime.App;
 using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Physics;
@@ -21,7 +20,7 @@ internal sealed class ProvingGround : IDisposable
 
     public ProvingGround(int truck, int cargo = -1, CargoKind kind = CargoKind.Mixed)
     {
-        Harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        Harness = StrictHarness.Start(1f / 50f);
         Harness.LoadScene(scene =>
         {
             var ground = scene.Create("ground");

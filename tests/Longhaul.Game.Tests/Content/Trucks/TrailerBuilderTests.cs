@@ -1,8 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Trailers;
-using Longhaul.Runtime.App;
-using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Vehicles;
@@ -85,7 +83,7 @@ public class TrailerBuilderTests
     [InlineData(13)]
     public void A_load_the_deck_cannot_take_is_refused(int count)
     {
-        using var harness = new HeadlessHarness(new RunOptions { RethrowBehaviourErrors = true }, 1f / 50f);
+        using var harness = StrictHarness.Start(1f / 50f);
         harness.LoadScene(scene => Assert.Throws<ArgumentOutOfRangeException>(
             () => TrailerBuilder.Build(scene.Create("place").Transform, ContentPalette.Of(scene.Run), count, CargoKind.Crate)));
     }

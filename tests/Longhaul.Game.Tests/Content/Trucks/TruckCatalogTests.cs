@@ -36,7 +36,7 @@ public sealed class TruckCatalogTests : IDisposable
         ["trailer off the hitch"] = f => f["trucks"]![6]!["trailerAttachPosition"]![2] = -3.0,
     };
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("longhaul-trucks-").FullName;
+    private readonly TempFolder _folder = new();
 
     [Fact]
     public void The_shipped_file_loads_ten_trucks_whose_power_labels_are_the_garages()
@@ -86,7 +86,7 @@ public sealed class TruckCatalogTests : IDisposable
     [InlineData("trailer off the hitch", "trucks[6].trailerAttachPosition", "(0, 0, -2.25) expected", "\"trailerAttachPosition\"")]
     public void A_broken_copy_of_the_shipped_file_is_refused_naming_the_field_the_reason_and_the_line(string fault, string field, string reason, string lineHolds)
     {
-        var file = Path.Combine(_folder, $"{fault}.json");
+        var file = _folder.File($"{fault}.json");
         var content = JsonNode.Parse(File.ReadAllText(ContentFiles.Under(TruckCatalog.FileName)))!;
         Breaks[fault](content);
         var text = content.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
@@ -104,7 +104,7 @@ public sealed class TruckCatalogTests : IDisposable
     [Fact]
     public void A_file_that_is_not_json_is_refused_with_the_line_of_the_fault()
     {
-        var file = Path.Combine(_folder, "torn.json");
+        var file = _folder.File("torn.json");
         var lines = File.ReadAllLines(ContentFiles.Under(TruckCatalog.FileName));
         File.WriteAllLines(file, lines.Take(40));
         var error = Assert.Throws<ContentError>(() => TruckCatalog.Load(file));
@@ -117,11 +117,11 @@ public sealed class TruckCatalogTests : IDisposable
     [Fact]
     public void A_missing_file_is_refused_naming_it()
     {
-        var file = Path.Combine(_folder, "absent.json");
+        var file = _folder.File("absent.json");
         var error = Assert.Throws<ContentError>(() => TruckCatalog.Load(file));
         Assert.Equal(file, error.File);
         Assert.Contains("cannot be read", error.Message, StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

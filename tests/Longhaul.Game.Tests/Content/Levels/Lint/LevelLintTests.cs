@@ -13,7 +13,7 @@ public class LevelLintTests(ITestOutputHelper output) : IDisposable
     private const int Plain = 4;
     private const int Busy = 7;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("longhaul-lint-").FullName;
+    private readonly TempFolder _folder = new();
 
     /// <summary>
     /// Ways to break the real file's text, each with the field the problem must name: the first match of
@@ -61,7 +61,7 @@ public class LevelLintTests(ITestOutputHelper output) : IDisposable
         var match = Regex.Match(text, pattern);
         Assert.True(match.Success, $"the pattern of '{broken}' is not in the level file");
         var name = $"level{level:00}.json";
-        var path = Path.Combine(_folder, name);
+        var path = _folder.File(name);
         File.WriteAllText(path, text[..match.Index] + replace(match) + text[(match.Index + match.Length)..]);
 
         var problems = LevelLint.Check(path);
@@ -83,5 +83,5 @@ public class LevelLintTests(ITestOutputHelper output) : IDisposable
 
     private static int LineOf(string text, int index) => text.AsSpan(0, index).Count('\n') + 1;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

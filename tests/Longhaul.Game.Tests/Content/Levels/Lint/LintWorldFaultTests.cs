@@ -38,19 +38,7 @@ public class LintWorldFaultTests(ITestOutputHelper output)
     public void A_fault_in_the_built_world_is_reported_at_its_field(string fault)
     {
         var (level, breakIt, field, says) = Faults[fault];
-        var name = $"level{level:00}.json";
-        Assert.True(LevelLint.TryRead(LevelFile.PathOf(level), out var spec, out var lines, out _));
-        using var world = new LintWorld(spec);
-        Assert.Empty(LevelLint.CheckWorld(new LintContext(name, spec, lines, world)));
-
-        breakIt(world, spec);
-        var problems = LevelLint.CheckWorld(new LintContext(name, spec, lines, world));
-        output.WriteLine(string.Join("\n", problems));
-        var problem = Assert.Single(problems);
-        Assert.StartsWith(field, problem.Place);
-        Assert.Contains(says, problem.Message);
-        Assert.Equal(lines.Of(problem.Place.Split(' ')[0]), problem.Line);
-        Assert.NotNull(problem.Line);
+        WorldFault.IsReportedAlone(LevelFile.PathOf(level), breakIt, field, says, output);
     }
 
     private static void Shift(SceneObject marker, Vector3 by) => marker.Transform.Position += by;
