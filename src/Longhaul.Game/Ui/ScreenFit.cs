@@ -6,22 +6,31 @@ namespace Longhaul.Game.Ui;
 
 /// <summary>
 /// Keeps a page on the screen at a larger interface size: the page grows with the size as far as it
-/// fits, and no further than to its look at the design size. A panel is measured with everything on
-/// it; a page that fills the screen is laid out in at least <see cref="room"/> canvas units and drawn
-/// smaller to cover the screen, so what is anchored to its corners stays in them. At the design size
-/// nothing changes.
+/// fits, and never below its look at the design size. A panel is measured with everything on it; a
+/// page that fills the screen grows while its buttons and frames stay clear of each other and on the
+/// screen, laid out in more canvas units and drawn smaller to cover the screen, so what is anchored to
+/// its corners stays in them. At the design size nothing changes.
 /// </summary>
 public sealed class ScreenFit : Behaviour
 {
     /// <summary>Canvas units kept clear along every screen edge.</summary>
     public const float Margin = 12;
 
-    /// <summary>For a page that fills the screen: the size its layout needs; zero for a panel, which is measured.</summary>
-    public Vector2 room;
+    /// <summary>Whether this is a page that fills the screen rather than a panel in its middle.</summary>
+    public bool fillsScreen;
 
+    private const float Step = 0.05f;
+    private const float Slack = 0.5f;
+
+    private UiSystem _ui = null!;
     private UiRect _rect = null!;
+    private string _fittedFor = "";
 
-    protected override void OnCreate() => _rect = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+    protected override void OnCreate()
+    {
+        _ui = Run.Systems.Get<UiSystem>();
+        _rect = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+    }
 
     protected override void OnActivate() => Fit();
 
@@ -32,11 +41,32 @@ public sealed class ScreenFit : Behaviour
         if (_rect.UiCanvas is not { } canvas)
             return;
         var floor = 1 / MathF.Max(1, canvas.UserScaleHere);
-        var fit = room == Vector2.Zero ? PanelFit(canvas) : MathF.Min(canvas.Size.X / room.X, canvas.Size.Y / room.Y);
-        var k = Math.Clamp(fit, floor, 1);
-        if (room != Vector2.Zero)
+        if (!fillsScreen)
         {
-            var parent = Transform.Parent?.SceneObject.GetComponent<UiRect>()?.Size ?? canvas.Size;
+            Apply(Math.Clamp(PanelFit(canvas), floor, 1), stretch: false);
+            return;
+        }
+        var key = $"{canvas.ScreenSize}|{floor}";
+        if (key == _fittedFor)
+            return;
+        _fittedFor = key;
+        // The page may grow until its buttons and frames would touch or leave the screen.
+        var k = 1f;
+        for (; k > floor; k -= Step)
+        {
+            Apply(k, stretch: true);
+            _ui.Layout();
+            if (PageClear(canvas))
+                break;
+        }
+        Apply(Math.Max(k, floor), stretch: true);
+    }
+
+    private void Apply(float k, bool stretch)
+    {
+        if (stretch)
+        {
+            var parent = Transform.Parent?.SceneObject.GetComponent<UiRect>()?.Size ?? Vector2.One;
             var extra = parent * (1 / k - 1);
             if (_rect.ExtraSize != extra)
                 _rect.ExtraSize = extra;
@@ -45,6 +75,61 @@ public sealed class ScreenFit : Behaviour
         if (Transform.LocalScale != scale)
             Transform.LocalScale = scale;
     }
+
+    /// <summary>
+    /// Whether every shown button and frame on the screen lies wholly on it and clear of the others, and
+    /// every text clear of the buttons.
+    /// </summary>
+    private bool PageClear(UiCanvas canvas)
+    {
+        var screen = new UiBox(Vector2.Zero, canvas.ScreenSize);
+        var parts = SceneObject.SelfAndDescendants().Skip(1)
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => (Object: o, Kind: KindOf(o)))
+            .Where(p => p.Kind != Part.None)
+            .Select(p => (p.Object, p.Kind, Box: p.Object.GetComponent<UiRect>()!.WorldBounds))
+            // Slid wholly off the screen on purpose, as the level strip's other pages are.
+            .Where(p => Overlap(p.Box, screen))
+            .ToList();
+        if (parts.Any(p => !Inside(p.Box, screen)))
+            return false;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i], parts[j]);
+                var apart = (a.Kind == Part.Text && b.Kind != Part.Button) || (b.Kind == Part.Text && a.Kind != Part.Button);
+                if (!apart && !Related(a.Object, b.Object) && Overlap(a.Box, b.Box))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private enum Part
+    {
+        None,
+        Button,
+        Frame,
+        Text,
+    }
+
+    private static Part KindOf(SceneObject o)
+    {
+        if (o.GetComponent<UiButton>() is { IsActiveAndEnabled: true })
+            return Part.Button;
+        if (o.GetComponent<UiImage>() is { IsActiveAndEnabled: true, Sliced: true })
+            return Part.Frame;
+        return o.GetComponent<UiText>() is { IsActiveAndEnabled: true, Text.Length: > 0 } && o.GetComponentInParent<UiButton>() is null ? Part.Text : Part.None;
+    }
+
+    private static bool Related(SceneObject a, SceneObject b) => a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
+
+    private static bool Inside(UiBox inner, UiBox outer) =>
+        inner.Min.X >= outer.Min.X - Slack && inner.Min.Y >= outer.Min.Y - Slack && inner.Max.X <= outer.Max.X + Slack && inner.Max.Y <= outer.Max.Y + Slack;
+
+    private static bool Overlap(UiBox a, UiBox b) =>
+        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X) > Slack && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y) > Slack;
 
     /// <summary>The largest scale of the panel at which it and all it holds lie inside the screen's margins.</summary>
     private float PanelFit(UiCanvas canvas)
