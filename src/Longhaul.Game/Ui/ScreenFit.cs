@@ -77,7 +77,7 @@ public sealed class ScreenFit : Behaviour
     }
 
     /// <summary>
-    /// Whether every shown button and frame on the screen lies wholly on it and clear of the others, and
+    /// Whether every shown button and frame on the screen lies wholly inside its margins and clear of the others, and
     /// every text clear of the buttons.
     /// </summary>
     private bool PageClear(UiCanvas canvas)
@@ -91,7 +91,9 @@ public sealed class ScreenFit : Behaviour
             // Slid wholly off the screen on purpose, as the level strip's other pages are.
             .Where(p => Overlap(p.Box, screen))
             .ToList();
-        if (parts.Any(p => !Inside(p.Box, screen)))
+        var margin = Margin * canvas.Scale;
+        var inside = new UiBox(new Vector2(margin), canvas.ScreenSize - new Vector2(2 * margin));
+        if (parts.Any(p => !Inside(p.Box, inside)))
             return false;
         for (var i = 0; i < parts.Count; i++)
         {
