@@ -8,7 +8,7 @@ namespace Longhaul.Game.Menu;
 
 /// <summary>
 /// The settings page's column of aids: steering sensitivity in steps of 10 %, the automatic handbrake,
-/// cruise control and "Reduce camera motion". Each press stores its setting at once.
+/// cruise control, "Reduce camera motion" and the size of the HUD and the pages. Each press stores its setting at once.
 /// </summary>
 public sealed class SettingsAids : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class SettingsAids : Behaviour
     public UiText? handbrakeText;
     public UiText? cruiseText;
     public UiText? cameraText;
+    public UiText? uiScaleText;
 
     private PlayerAids _aids = null!;
 
@@ -33,6 +34,8 @@ public sealed class SettingsAids : Behaviour
 
     public void ToggleReduceCameraMotion() => Change(() => _aids.ReduceCameraMotion = !_aids.ReduceCameraMotion);
 
+    public void NextUiScale() => Change(_aids.NextUiScale);
+
     private void Change(Action change)
     {
         change();
@@ -45,6 +48,7 @@ public sealed class SettingsAids : Behaviour
         Set(handbrakeText, OnOff(_aids.AutoHandbrake));
         Set(cruiseText, OnOff(_aids.CruiseControl));
         Set(cameraText, OnOff(_aids.ReduceCameraMotion));
+        Set(uiScaleText, Percent(_aids.UiScale));
     }
 
     private static void Set(UiText? text, string value)

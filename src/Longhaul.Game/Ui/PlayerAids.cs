@@ -1,12 +1,13 @@
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Ui;
 using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Ui;
 
 /// <summary>
 /// The driving aids and the accessibility settings, each under a key of its own: steering sensitivity,
-/// the automatic handbrake, cruise control and calmer cameras. A stored value out of range reads as its
+/// the automatic handbrake, cruise control, calmer cameras and the size of the HUD and the pages. A stored value out of range reads as its
 /// default; the defaults drive and look as the game always has, apart from key steering easing by
 /// speed. The aids are published for the vehicles.
 /// </summary>
@@ -16,6 +17,10 @@ public sealed class PlayerAids
     public const string AutoHandbrakeKey = "settingsAutoHandbrake";
     public const string CruiseKey = "settingsCruiseControl";
     public const string ReduceMotionKey = "settingsReduceCameraMotion";
+    public const string UiScaleKey = "settingsUiScale";
+
+    /// <summary>The sizes the HUD and the pages can be drawn at, per cent of the design size.</summary>
+    public static readonly IReadOnlyList<int> UiScales = [100, 125, 150];
 
     public const int MinSensitivity = 50;
     public const int MaxSensitivity = 150;
@@ -56,6 +61,16 @@ public sealed class PlayerAids
         set => Store(ReduceMotionKey, value ? 1 : 0);
     }
 
+    /// <summary>Per cent of the design size the HUD and the pages are drawn at; one of <see cref="UiScales"/>.</summary>
+    public int UiScale
+    {
+        get => UiScales.Contains(_prefs.GetInt(UiScaleKey)) ? _prefs.GetInt(UiScaleKey) : 100;
+        set => Store(UiScaleKey, UiScales.Contains(value) ? value : 100);
+    }
+
+    /// <summary>The next interface size, after the largest the smallest again.</summary>
+    public void NextUiScale() => UiScale = UiScales[(UiScales.ToList().IndexOf(UiScale) + 1) % UiScales.Count];
+
     /// <summary>The next sensitivity up or down by a step, kept in range.</summary>
     public void StepSensitivity(int steps) => SteeringSensitivity += steps * SensitivityStep;
 
@@ -65,5 +80,9 @@ public sealed class PlayerAids
         Publish();
     }
 
-    private void Publish() => _run.Services.Set(new DrivingAids(SteeringSensitivity / 100f, AutoHandbrake, CruiseControl));
+    private void Publish()
+    {
+        _run.Services.Set(new DrivingAids(SteeringSensitivity / 100f, AutoHandbrake, CruiseControl));
+        _run.Systems.Get<UiSystem>().UserScale = UiScale / 100f;
+    }
 }

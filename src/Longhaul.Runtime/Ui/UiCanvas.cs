@@ -16,6 +16,7 @@ public sealed class UiCanvas : Component
     private float _match = 0.5f;
     private UiSystem? _ui;
     private InputSystem? _input;
+    private float _maxUserScale = float.PositiveInfinity;
 
     /// <summary>The screen size the layout is made for, in canvas units.</summary>
     public Vector2 DesignSize
@@ -37,7 +38,23 @@ public sealed class UiCanvas : Component
     /// <summary>The screen size in pixels that the canvas last fitted.</summary>
     public Vector2 ScreenSize { get; private set; }
 
-    /// <summary>Pixels per canvas unit.</summary>
+    /// <summary>
+    /// The largest interface size this canvas follows: a layout that cannot reflow to the player's size
+    /// is drawn at the largest size it can.
+    /// </summary>
+    public float MaxUserScale
+    {
+        get => _maxUserScale;
+        set => _maxUserScale = float.IsNaN(value) || value < 1 ? 1 : value;
+    }
+
+    /// <summary>The player's interface size as this canvas follows it.</summary>
+    public float UserScaleHere => MathF.Min(UiSystem.UserScale, _maxUserScale);
+
+    /// <summary>The player's interface size that the canvas last fitted.</summary>
+    internal float FittedUserScale { get; private set; } = 1;
+
+    /// <summary>Pixels per canvas unit, the player's interface size included.</summary>
     public float Scale { get; private set; } = 1;
 
     /// <summary>The canvas in canvas units: the screen size divided by the scale factor.</summary>
@@ -69,9 +86,11 @@ public sealed class UiCanvas : Component
     {
         var logWidth = MathF.Log(screenSize.X / _designSize.X);
         var logHeight = MathF.Log(screenSize.Y / _designSize.Y);
-        var scale = MathF.Exp(logWidth + (logHeight - logWidth) * _match);
+        var userScale = UserScaleHere;
+        var scale = MathF.Exp(logWidth + (logHeight - logWidth) * _match) * userScale;
         if (!float.IsFinite(scale) || scale <= 0)
             return;
+        FittedUserScale = userScale;
         ScreenSize = screenSize;
         Scale = scale;
         var rect = Rect;

@@ -25,6 +25,7 @@ public sealed class UiSystem : RunSystem
     private readonly List<UiDrawItem> _drawList = [];
     private readonly PointerRouter _router;
     private SceneObject? _selected;
+    private float _userScale = 1;
 
     public UiSystem() => _router = new PointerRouter(this);
 
@@ -32,6 +33,16 @@ public sealed class UiSystem : RunSystem
     public override int Order => -900;
 
     public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>
+    /// The player's interface size: every canvas draws this much larger, so its layout has that much
+    /// less room in canvas units. 1 draws each canvas at its design scale.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) && value > 0 ? value : 1;
+    }
 
     /// <summary>The UI's currently selected object: the button clicked last, while it lives.</summary>
     public SceneObject? SelectedObject
@@ -139,10 +150,10 @@ public sealed class UiSystem : RunSystem
     protected internal override void BeginFrame()
     {
         var input = Run.Systems.Get<InputSystem>();
-        // A resized window refits the canvases at once, so game code reading corners this frame sees the new screen.
+        // A resized window or a new interface size refits the canvases at once, so game code reading corners this frame sees the new screen.
         foreach (var canvas in _canvases)
         {
-            if (canvas.ScreenSize != input.ScreenSize)
+            if (canvas.ScreenSize != input.ScreenSize || canvas.FittedUserScale != canvas.UserScaleHere)
                 canvas.Fit(input.ScreenSize);
         }
         _router.Route(input.TouchList, Run.Lifecycle);

@@ -36,6 +36,11 @@ public class AidSettingsTests
     [InlineData(PlayerAids.AutoHandbrakeKey, 7, 0)]
     [InlineData(PlayerAids.CruiseKey, 1, 1)]
     [InlineData(PlayerAids.ReduceMotionKey, -1, 0)]
+    [InlineData(PlayerAids.UiScaleKey, null, 100)]
+    [InlineData(PlayerAids.UiScaleKey, 125, 125)]
+    [InlineData(PlayerAids.UiScaleKey, 150, 150)]
+    [InlineData(PlayerAids.UiScaleKey, 120, 100)]
+    [InlineData(PlayerAids.UiScaleKey, 200, 100)]
     public void A_stored_aid_reads_back_and_one_missing_or_out_of_range_reads_as_its_default(string key, int? stored, int read)
     {
         var prefs = new MemoryPreferenceStore();
@@ -48,6 +53,7 @@ public class AidSettingsTests
             PlayerAids.SteeringKey => aids.SteeringSensitivity,
             PlayerAids.AutoHandbrakeKey => aids.AutoHandbrake ? 1 : 0,
             PlayerAids.CruiseKey => aids.CruiseControl ? 1 : 0,
+            PlayerAids.UiScaleKey => aids.UiScale,
             _ => aids.ReduceCameraMotion ? 1 : 0,
         };
         Assert.Equal(read, value);
@@ -96,5 +102,24 @@ public class AidSettingsTests
             menu.Press(button, 0.05f);
         var aids = Aids(menu);
         Assert.Equal(shown, aids.steeringText!.Text);
+    }
+
+    [Fact]
+    public void The_size_button_steps_through_the_sizes_stores_each_at_once_and_every_canvas_follows()
+    {
+        using var menu = Settings();
+        var ui = menu.Game.Run.Systems.Get<Runtime.Ui.UiSystem>();
+        var canvas = menu.Page("MenuCanvas").GetComponent<Runtime.Ui.UiCanvas>()!;
+        var design = canvas.Scale;
+        Assert.Equal("100 %", Aids(menu).uiScaleText!.Text);
+        Assert.False(menu.Game.Prefs.HasKey(PlayerAids.UiScaleKey));
+        foreach (var (shown, scale) in new[] { ("125 %", 1.25f), ("150 %", 1.5f), ("100 %", 1f) })
+        {
+            menu.Press("UiScale");
+            Assert.Equal(shown, Aids(menu).uiScaleText!.Text);
+            Assert.Equal((int)(scale * 100), menu.Game.Prefs.GetInt(PlayerAids.UiScaleKey));
+            Assert.Equal(scale, ui.UserScale);
+            Assert.Equal(design * scale, canvas.Scale, 0.001f);
+        }
     }
 }

@@ -33,6 +33,26 @@ public class LayoutTests
         Near(new Vector2(50, 100), canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(50, 100))), Pixels);
     }
 
+    [Theory]
+    [InlineData(1.25f, 1280, 720)]
+    [InlineData(1.5f, 1280, 720)]
+    [InlineData(1.5f, 1920, 1080)]
+    public void The_interface_size_enlarges_every_canvas_and_leaves_corner_elements_on_the_screen(float userScale, float width, float height)
+    {
+        using var f = new UiFixture();
+        var badge = f.Image("coins", Vector2.Zero, Vector2.One).Rect.Arrange(UiAnchor.TopRight, new Vector2(-50, -50), new Vector2(200, 100));
+        f.Harness.SetScreenSize(width, height);
+        f.Harness.Step();
+        var design = f.Canvas.Scale;
+        f.Ui.UserScale = userScale;
+        f.Harness.Step();
+        Near(design * userScale, f.Canvas.Scale);
+        Near(new Vector2(width, height) / (design * userScale), f.Canvas.Size);
+        var bounds = badge.WorldBounds;
+        Near(new Vector2(200, 100) * design * userScale, bounds.Size);
+        Near(new Vector2(width, height) - new Vector2(50 * design * userScale), bounds.Max);
+    }
+
     [Fact]
     public void A_blended_match_is_the_geometric_mean_of_the_width_and_height_scales()
     {

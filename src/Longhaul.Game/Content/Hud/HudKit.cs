@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Ui;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
@@ -115,6 +116,7 @@ internal sealed class HudKit(SpriteLibrary sprites)
             .At(UiAnchor.Top, new Vector2(0, 8), new Vector2(MathF.Min(panelSize.X - 40, 820), 118), UiAnchor.Center);
         banner.CatchesPointer = false;
         var heading = Text(banner.Transform, "Title", title, HudTextStyle.Title).Filling(100, 16, 100, 10);
+        panel.SceneObject.AddComponent<ScreenFit>();
         page.SetActive(false);
         return new PageShell(page, panel.Transform, heading);
     }

@@ -79,6 +79,7 @@ public static class InGameBuilder
 
         HudWiring.AddDriveDisplay(manager.SceneObject, hud);
         GuideWiring.Wire(scene, manager.SceneObject, hud, rig, level, spec, catalog);
+        HudFlowBuilder.Add(hud);
         manager.SceneObject.AddComponent<DrivingKeys>().confirmButtons = HudWiring.ConfirmButtons(hud);
         var sounds = scene.Create("AudioClipManager").AddComponent<AudioClipManager>();
         sounds.Sounds = GameSounds.Of(run).Table(manager.playBgSound);

@@ -18,6 +18,7 @@ internal sealed class MenuKit(HudKit hud, UIInputHandler dispatcher)
     {
         var page = HudKit.Group(parent, name);
         page.Rect().Stretch();
+        page.AddComponent<ScreenFit>().fillsScreen = true;
         if (backdrop)
             MenuBackdrop.Build(page.Transform, Sprites);
         page.SetActive(false);

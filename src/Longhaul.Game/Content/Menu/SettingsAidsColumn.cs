@@ -6,7 +6,7 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Content.Menu;
 
-/// <summary>The settings panel's middle column: the driving aids and the calmer camera, each a label over its control.</summary>
+/// <summary>The settings panel's middle column: the driving aids, the calmer camera and the interface size, each a label over its control.</summary>
 internal static class SettingsAidsColumn
 {
     /// <summary>The column's middle, from the panel's left edge.</summary>
@@ -28,6 +28,7 @@ internal static class SettingsAidsColumn
         aids.handbrakeText = Toggle(kit, panel, aids, "AutoHandbrake", "Automatic handbrake", 1, nameof(SettingsAids.ToggleAutoHandbrake));
         aids.cruiseText = Toggle(kit, panel, aids, "CruiseControl", "Cruise control", 2, nameof(SettingsAids.ToggleCruiseControl));
         aids.cameraText = Toggle(kit, panel, aids, "ReduceCameraMotion", "Reduce camera motion", 3, nameof(SettingsAids.ToggleReduceCameraMotion));
+        aids.uiScaleText = Toggle(kit, panel, aids, "UiScale", "HUD and page size", 4, nameof(SettingsAids.NextUiScale));
         return aids;
     }
 
