@@ -8,6 +8,7 @@ using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Ui;
+using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Tests.InGame;
 
@@ -43,6 +44,22 @@ public class DriveFeedbackTests
         Assert.Equal(reading, Text(scene, "SpeedText").Text);
         Assert.Equal(unit, Text(scene, "SpeedUnitText").Text);
         Assert.True(scene.Game.Run.Scenes.FindObject("Speedometer")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_speedometer_says_cruise_while_cruise_control_holds_the_speed()
+    {
+        using var scene = new DrivingScene();
+        scene.Game.Run.Services.Set(new DrivingAids(CruiseControl: true));
+        var cruise = scene.Game.Run.Scenes.FindObject("CruiseText")!;
+        HoldSpeed(scene, 8, 0.5f);
+        Assert.False(cruise.ActiveSelf);
+        scene.Truck.ToggleCruise();
+        scene.Game.Step();
+        Assert.True(cruise.ActiveSelf);
+        scene.Truck.ToggleCruise();
+        scene.Game.Step();
+        Assert.False(cruise.ActiveSelf);
     }
 
     [Fact]

@@ -19,6 +19,10 @@ internal static class DriveExtrasBuilder
             .At(UiAnchor.Left, new Vector2(20, 0), new Vector2(150, 84));
         var unit = HudKit.Text(speedometer.Transform, "SpeedUnitText", "km/h", HudTextStyle.Label.Sized(32))
             .At(UiAnchor.Right, new Vector2(-16, -6), new Vector2(110, 50), UiAnchor.Right);
+        // Cruise holds the speed with no key down: without a word on the gauge, nothing would say so.
+        var cruise = HudKit.Text(speedometer.Transform, "CruiseText", "CRUISE", HudTextStyle.Label.Sized(22).Coloured(HudColors.Go))
+            .At(UiAnchor.TopRight, new Vector2(-16, -6), new Vector2(110, 30), UiAnchor.TopRight);
+        cruise.SceneObject.SetActive(false);
 
         var cargo = kit.Frame(display, "CargoPanel", chip, UiColor.White.WithAlpha(0.92f))
             .At(UiAnchor.Top, new Vector2(300, -24), new Vector2(250, 108));
@@ -32,6 +36,6 @@ internal static class DriveExtrasBuilder
         var note = HudKit.Text(toast.Transform, "ToastText", "", HudTextStyle.ButtonLabel.Sized(40).Coloured(HudColors.Gold))
             .Filling(18, 8, 18, 8);
         toast.SceneObject.SetActive(false);
-        return new DriveExtrasParts(speedometer.SceneObject, speed, unit, cargo.SceneObject, count, toast.SceneObject, note);
+        return new DriveExtrasParts(speedometer.SceneObject, speed, unit, cruise, cargo.SceneObject, count, toast.SceneObject, note);
     }
 }

@@ -57,7 +57,7 @@ public static class DrivingHud
     private static void WireDisplay(DriveDisplayParts display, DriveExtrasParts extras, DrivingControlParts controls, HelpParts help, SceneObject[] pages)
     {
         var speedometer = extras.Speedometer.AddComponent<Speedometer>();
-        (speedometer.speedText, speedometer.unitText) = (extras.SpeedText, extras.SpeedUnitText);
+        (speedometer.speedText, speedometer.unitText, speedometer.cruiseText) = (extras.SpeedText, extras.SpeedUnitText, extras.CruiseText);
         var toasts = display.Root.AddComponent<DriveToasts>();
         (toasts.toast, toasts.toastText, toasts.cargoPanel, toasts.cargoText) = (extras.Toast, extras.ToastText, extras.CargoPanel, extras.CargoText);
         var byDevice = display.Root.AddComponent<ControlsByDevice>();

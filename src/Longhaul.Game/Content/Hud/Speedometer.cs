@@ -6,11 +6,12 @@ using Longhaul.Runtime.Vehicles;
 
 namespace Longhaul.Game.Content.Hud;
 
-/// <summary>The HUD's speedometer: the driven truck's speed in whole km/h, or mph when the player chose them.</summary>
+/// <summary>The HUD's speedometer: the driven truck's speed in whole km/h, or mph when the player chose them, and "CRUISE" while cruise control holds it.</summary>
 public sealed class Speedometer : Behaviour
 {
     public UiText? speedText;
     public UiText? unitText;
+    public UiText? cruiseText;
 
     private GameRun _game = null!;
     private bool _mph;
@@ -31,7 +32,12 @@ public sealed class Speedometer : Behaviour
         var truck = _game.GameManager is { } manager && manager.IsAlive() ? manager.myTruck : null;
         if (truck != _truck)
             (_truck, _vehicle) = (truck, truck?.GetComponent<Vehicle>());
-        if (speedText is not null && _vehicle is { IsLive: true } vehicle)
+        if (_vehicle is not { IsLive: true } vehicle)
+            return;
+        if (speedText is not null)
             speedText.Text = SpeedUnit.Reading(vehicle.Speed, _mph);
+        var cruising = vehicle.CruiseSpeed is not null;
+        if (cruiseText is not null && cruiseText.SceneObject.ActiveSelf != cruising)
+            cruiseText.SceneObject.SetActive(cruising);
     }
 }
