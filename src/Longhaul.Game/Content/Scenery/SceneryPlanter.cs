@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Runtime.Scenes;
 
