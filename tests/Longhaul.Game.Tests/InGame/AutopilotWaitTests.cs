@@ -102,7 +102,7 @@ public class AutopilotWaitTests(ITestOutputHelper output)
     }
 
     /// <summary>A light across the truck's lane that stays red.</summary>
-    internal static TrafficLight RedLight(DrivingScene scene, RoadPlaces road, float along)
+    internal static TrafficLightParts RedLight(DrivingScene scene, RoadPlaces road, float along)
     {
         var level = scene.Manager.myLevel!.Transform;
         var (w, lane) = (road.Spec.Route.Width / 2, road.Spec.Route.LaneOffset(1));

@@ -18,7 +18,7 @@ public static class BusStopBuilder
 
     private static readonly (string Shirt, string Trousers)[] Clothes = [("#c0392b", "#2c3e50"), ("#2e86c1", "#5d4e3a"), ("#f1c40f", "#34495e")];
 
-    public static BusStop Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int passengers = 3)
+    public static BusStopParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int passengers = 3)
     {
         passengers = Math.Clamp(passengers, MinPassengers, MaxPassengers);
         var root = PartKit.Empty(parent, "bus stop", position, yaw);
@@ -26,7 +26,7 @@ public static class BusStopBuilder
         var boarding = PartKit.Empty(root.Transform, "boarding point", new Vector3(0, 0.15f, -1.55f));
 
         var scripts = new List<PassengerScript>();
-        var figures = new List<PassengerFigure>();
+        var figures = new List<PassengerFigureParts>();
         for (var i = 0; i < passengers; i++)
         {
             var x = (i - (passengers - 1) / 2f) * 1.1f;
@@ -40,7 +40,7 @@ public static class BusStopBuilder
             scripts.Add(script);
             figures.Add(figure);
         }
-        return new BusStop(root, boarding, scripts, figures);
+        return new BusStopParts(root, boarding, scripts, figures);
     }
 
     private static void Shelter(Transform root, ContentPalette palette)

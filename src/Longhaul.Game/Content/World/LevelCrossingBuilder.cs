@@ -56,7 +56,7 @@ public static class LevelCrossingBuilder
     /// that many seconds after they began to fall; <paramref name="shedGap"/> above 0 puts sheds over
     /// the line from that far either side of the road's middle.
     /// </summary>
-    public static LevelCrossing Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int wagons = 3,
+    public static LevelCrossingParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int wagons = 3,
         float speed = 20, float trainStart = 140, float markerBefore = 25, float triggerDistance = 40, float roadWidth = 10,
         float? trackLength = null, bool fromRight = false, float? reopenAfter = null, float shedGap = 0)
     {
@@ -78,7 +78,7 @@ public static class LevelCrossingBuilder
         trigger.Tag = TrainTriggerTag;
         var marker = PartKit.Trigger(root.Transform, "train stop marker", new Vector3(side * markerBefore, MarkerHeight, 0), new Vector3(0.5f, 1, 3)).SceneObject;
         marker.Tag = MoveTrain.MarkerTag;
-        return new LevelCrossing(root, train, body, barrier, animator, trigger, marker);
+        return new LevelCrossingParts(root, train, body, barrier, animator, trigger, marker);
     }
 
     /// <summary>Ballast, sleepers and rails from one end to the other; the ballast reaches down to meet land a little below the road.</summary>

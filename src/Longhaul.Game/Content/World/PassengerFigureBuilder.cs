@@ -20,7 +20,7 @@ public static class PassengerFigureBuilder
     private static readonly string[] Joints = ["Hips", "LegL", "LegR", "Torso", "ArmL", "ArmR", "Head"];
 
     /// <summary>A figure standing at a local place and heading, in its default pose "Idle0".</summary>
-    public static PassengerFigure Build(Transform parent, ContentPalette palette, string name, Vector3 at, float yaw, string shirt, string trousers)
+    public static PassengerFigureParts Build(Transform parent, ContentPalette palette, string name, Vector3 at, float yaw, string shirt, string trousers)
     {
         var root = PartKit.Empty(parent, name, at, yaw);
         var (shirtPaint, trouserPaint, skin) = (palette.Paint(shirt), palette.Paint(trousers), palette.Paint("#d9a88a"));
@@ -53,7 +53,7 @@ public static class PassengerFigureBuilder
             animator.AddTransitionFromAnyState($"Idle{i}").OnTrigger(AnimationHandler.Idle).WhenInteger(AnimationHandler.IdleType, i);
         var handler = root.AddComponent<AnimationHandler>();
         handler.anim_Char = animator;
-        return new PassengerFigure(root, animator, handler);
+        return new PassengerFigureParts(root, animator, handler);
     }
 
     private static AnimationClip Stand() => Pose("stand", new() { ["ArmL"] = new(0, 0, -4), ["ArmR"] = new(0, 0, 4) });

@@ -16,7 +16,7 @@ public static class SignBuilder
     public const float PanelHeight = 1.2f;
     private const float PanelBottom = 2.4f;
 
-    public static ScrollingSign Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, float scrollSpeed)
+    public static SignParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, float scrollSpeed)
     {
         var root = PartKit.Empty(parent, "sign", position, yaw);
         var metal = palette.Paint("#5b6168");
@@ -28,7 +28,7 @@ public static class SignBuilder
         var panel = PartKit.Drawn(root.Transform, "panel", Primitives.Box, palette.Get("sign panel", Panel), new Vector3(0, PanelBottom + PanelHeight / 2, 0), new Vector3(PanelWidth, PanelHeight, 0.04f));
         var scroll = panel.AddComponent<MaterialOffset>();
         scroll.scrollSpeed = scrollSpeed;
-        return new ScrollingSign(root, scroll);
+        return new SignParts(root, scroll);
     }
 
     /// <summary>Amber chevrons of lamps on black, the unlit lamps faintly showing.</summary>

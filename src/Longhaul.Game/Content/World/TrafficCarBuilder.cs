@@ -27,7 +27,7 @@ public static class TrafficCarBuilder
     /// A car that drives the waypoints (world space, on the ground) at the given speed, once or round
     /// and round. <paramref name="paint"/> ("#rrggbb") overrides the kind's colour.
     /// </summary>
-    public static TrafficCar Build(Transform parent, ContentPalette palette, TrafficCarKind kind, IReadOnlyList<Vector3> waypoints,
+    public static TrafficCarParts Build(Transform parent, ContentPalette palette, TrafficCarKind kind, IReadOnlyList<Vector3> waypoints,
         float speed, bool loop = true, string? paint = null, string? name = null)
     {
         var shape = TrafficCarShape.Of(kind);
@@ -78,7 +78,7 @@ public static class TrafficCarBuilder
         mover.Speed = speed;
         mover.Loop = loop;
         var wheels = root.AddComponent<TyreRotation>();
-        return new TrafficCar(root, kind, brain, mover, body, volume, sensor, wheels);
+        return new TrafficCarParts(root, kind, brain, mover, body, volume, sensor, wheels);
     }
 
     private static void Car(Transform root, TrafficCarShape s, TrafficCarLook look, float cabinLength, float cabinShift)

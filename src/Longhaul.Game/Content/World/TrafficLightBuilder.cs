@@ -26,7 +26,7 @@ public static class TrafficLightBuilder
     /// middle of its crossing line (on the road, in the post's frame); <paramref name="lineWidth"/> is
     /// how far it reaches across. A flashing yellow light starts with its yellow lamp lit.
     /// </summary>
-    public static TrafficLight Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, Signals mode,
+    public static TrafficLightParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, Signals mode,
         int mypos, float phaseSeconds, Vector3 lineOffset, float lineWidth, string name = "traffic light")
     {
         var post = PartKit.Empty(parent, name, position, yaw);
@@ -55,7 +55,7 @@ public static class TrafficLightBuilder
         controller._goYellowLight = yellow;
         controller._goGreenLight = green;
         controller._goCrossLIne = line.SceneObject;
-        return new TrafficLight(post, controller, red, yellow, green, line.SceneObject, line);
+        return new TrafficLightParts(post, controller, red, yellow, green, line.SceneObject, line);
     }
 
     /// <summary>A dark lens of the lamp's shape always, and in front of it the lit face the controller shows and hides.</summary>

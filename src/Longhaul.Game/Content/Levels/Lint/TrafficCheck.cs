@@ -118,7 +118,7 @@ internal static class TrafficCheck
         return null;
     }
 
-    private static void CrossingLine(LintContext context, string field, TrafficLight light, bool acrossMainRoad)
+    private static void CrossingLine(LintContext context, string field, TrafficLightParts light, bool acrossMainRoad)
     {
         var volume = light.CrossingVolume;
         var t = volume.Transform;

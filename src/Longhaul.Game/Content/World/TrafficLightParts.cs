@@ -5,7 +5,7 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Content.World;
 
 /// <summary>What a built traffic light offers: its post and controller, the three lit lamps and its crossing line.</summary>
-public sealed record TrafficLight(
+public sealed record TrafficLightParts(
     SceneObject Post,
     TrafficSignalController Controller,
     SceneObject Red,
