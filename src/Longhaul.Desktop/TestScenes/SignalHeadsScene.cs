@@ -1,8 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Kit;
-using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 

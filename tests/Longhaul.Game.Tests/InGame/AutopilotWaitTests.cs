@@ -4,6 +4,7 @@ using Longhaul.Game.Content.World;
 using Longhaul.Game.Level;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Driving;
 using Longhaul.Runtime.Scenes;
 using Xunit.Abstractions;

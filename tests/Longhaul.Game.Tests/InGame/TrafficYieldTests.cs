@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Xunit.Abstractions;

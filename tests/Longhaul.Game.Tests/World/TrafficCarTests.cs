@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;

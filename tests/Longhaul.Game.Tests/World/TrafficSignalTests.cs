@@ -1,6 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Game.Tests.World;

@@ -1,3 +1,4 @@
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.World;

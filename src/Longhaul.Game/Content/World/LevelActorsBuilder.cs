@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.State;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.World;

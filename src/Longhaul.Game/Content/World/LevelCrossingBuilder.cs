@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Animation;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;

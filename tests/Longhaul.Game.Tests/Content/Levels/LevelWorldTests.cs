@@ -3,7 +3,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks;
-using Longhaul.Game.Content.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Longhaul.Game.Content;
 using Longhaul.Game.Content.Kit;
-using Longhaul.Game.World;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Content.World;
+namespace Longhaul.Game.World.TrafficLights;
 
 /// <summary>
 /// A traffic light post at the roadside with a three-lamp head facing the traffic that comes along
