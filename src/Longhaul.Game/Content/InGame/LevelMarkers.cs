@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longhaul.Game.Content.Kit;
-using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -44,16 +43,6 @@ internal static class LevelMarkers
         Part(arrow, MarkerMeshes.DownArrow, palette.Glow(hex), Vector3.Zero, new Vector3(size));
         Part(arrow, MarkerMeshes.DownArrow, palette.Glow(hex), Vector3.Zero, new Vector3(size), yaw: 90);
         return arrow;
-    }
-
-    /// <summary>A trigger box across the road, centred on its object.</summary>
-    public static BoxVolume Trigger(SceneObject owner, Vector3 size, Vector3 centre)
-    {
-        var volume = owner.AddComponent<BoxVolume>();
-        volume.Size = size;
-        volume.Center = centre;
-        volume.IsTrigger = true;
-        return volume;
     }
 
     private static void Part(SceneObject owner, Mesh mesh, Material material, Vector3 at, Vector3 scale, float yaw = 0) =>

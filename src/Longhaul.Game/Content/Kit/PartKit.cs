@@ -50,6 +50,16 @@ public static class PartKit
     /// <summary>A child with a trigger box: it reports what enters and pushes nothing.</summary>
     public static BoxVolume Trigger(Transform parent, string name, Vector3 at, Vector3 size) => Box(parent, name, at, size, trigger: true);
 
+    /// <summary>A trigger box in the owner's own space, so the owner itself reports what enters.</summary>
+    public static BoxVolume Trigger(SceneObject owner, Vector3 at, Vector3 size)
+    {
+        var volume = owner.AddComponent<BoxVolume>();
+        volume.Size = size;
+        volume.Center = at;
+        volume.IsTrigger = true;
+        return volume;
+    }
+
     /// <summary>A solid upright cylinder standing on the owner's origin. Scenery never moves, so the world need not watch it.</summary>
     public static CylinderVolume Post(SceneObject owner, float radius, float height)
     {
