@@ -53,9 +53,7 @@ public static class PartKit
     /// <summary>A trigger box in the owner's own space, so the owner itself reports what enters.</summary>
     public static BoxVolume Trigger(SceneObject owner, Vector3 at, Vector3 size)
     {
-        var volume = owner.AddComponent<BoxVolume>();
-        volume.Size = size;
-        volume.Center = at;
+        var volume = BoxOn(owner, at, size);
         volume.IsTrigger = true;
         return volume;
     }
@@ -74,10 +72,8 @@ public static class PartKit
     /// <summary>A solid box of scenery in the owner's own space, which the world need not watch either.</summary>
     public static BoxVolume Block(SceneObject owner, Vector3 at, Vector3 size)
     {
-        var volume = owner.AddComponent<BoxVolume>();
+        var volume = BoxOn(owner, at, size);
         volume.Stationary = true;
-        volume.Size = size;
-        volume.Center = at;
         return volume;
     }
 
@@ -88,6 +84,14 @@ public static class PartKit
         shadow.Width = width;
         shadow.Length = length;
         return shadow;
+    }
+
+    private static BoxVolume BoxOn(SceneObject owner, Vector3 at, Vector3 size)
+    {
+        var volume = owner.AddComponent<BoxVolume>();
+        volume.Size = size;
+        volume.Center = at;
+        return volume;
     }
 
     private static BoxVolume Box(Transform parent, string name, Vector3 at, Vector3 size, bool trigger)
