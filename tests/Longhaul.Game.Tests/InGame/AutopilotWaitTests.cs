@@ -4,6 +4,7 @@ using Longhaul.Game.Content.World;
 using Longhaul.Game.Level;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Driving;
 using Longhaul.Runtime.Scenes;
 using Xunit.Abstractions;
@@ -102,7 +103,7 @@ public class AutopilotWaitTests(ITestOutputHelper output)
     }
 
     /// <summary>A light across the truck's lane that stays red.</summary>
-    internal static TrafficLight RedLight(DrivingScene scene, RoadPlaces road, float along)
+    internal static TrafficLightParts RedLight(DrivingScene scene, RoadPlaces road, float along)
     {
         var level = scene.Manager.myLevel!.Transform;
         var (w, lane) = (road.Spec.Route.Width / 2, road.Spec.Route.LaneOffset(1));

@@ -3,6 +3,7 @@ using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Xunit.Abstractions;

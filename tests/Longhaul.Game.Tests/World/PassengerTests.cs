@@ -12,7 +12,7 @@ public class PassengerTests
     private static readonly Vector3 Boarding = new(6, 0, 0);
     private static readonly Vector3 Dropped = new(6, 0, 9);
 
-    private sealed record Stop(PassengerScript Script, PassengerFigure Figure);
+    private sealed record Stop(PassengerScript Script, PassengerFigureParts Figure);
 
     private static Stop Load(WorldFixture f, ePassengerState state, bool figureShown = true)
     {

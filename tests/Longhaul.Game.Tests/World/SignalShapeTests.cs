@@ -1,6 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -57,7 +56,7 @@ public class SignalShapeTests
     public void Each_lamp_and_its_dark_lens_have_the_outline_of_its_colour(Signals mode, string lamp, string outline)
     {
         using var f = new WorldFixture();
-        TrafficLight light = null!;
+        TrafficLightParts light = null!;
         f.Load(world => light = TrafficLightBuilder.Build(world, f.Palette, Vector3.Zero, 0, mode, 0, 8, new Vector3(3, 0, 0), 6));
         var lit = lamp switch { "red lamp" => light.Red, "green lamp" => light.Green, _ => light.Yellow };
         Assert.Equal(lamp, lit.Name);

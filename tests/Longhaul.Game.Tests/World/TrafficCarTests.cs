@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
@@ -12,7 +13,7 @@ public class TrafficCarTests
 {
     private static readonly Vector3 Post = new(0.2f, 1.5f, 0.2f);
 
-    private static TrafficCar Car(WorldFixture f, Transform world, float speed, string name = "car 1") =>
+    private static TrafficCarParts Car(WorldFixture f, Transform world, float speed, string name = "car 1") =>
         TrafficCarBuilder.Build(world, f.Palette, TrafficCarKind.Saloon, [Vector3.Zero, new(0, 0, 400)], speed, loop: false, name: name);
 
     /// <summary>A saloon is 1.82 m wide; it looks 0.3 m beyond each side. The post is 0.2 m wide.</summary>
@@ -30,7 +31,7 @@ public class TrafficCarTests
     public void An_obstacle_holds_the_car_wherever_it_stands_across_the_cars_width_and_margin(float across, float ahead, bool held)
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         f.Load(world =>
         {
             car = Car(f, world, speed: 0);
@@ -45,7 +46,7 @@ public class TrafficCarTests
     public void A_car_stops_short_of_an_obstacle_stands_and_goes_on_the_first_step_the_way_is_clear()
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         BoxVolume block = null!;
         f.Load(world =>
         {
@@ -76,7 +77,7 @@ public class TrafficCarTests
     public void A_save_point_collider_first_in_line_neither_stops_nor_releases_the_car(bool heldFirst, bool carOnSideRay)
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         Transform world = null!;
         f.Load(w =>
         {
@@ -104,7 +105,7 @@ public class TrafficCarTests
     public void The_cars_own_volumes_never_hold_it_even_with_its_sensor_inside_them()
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         f.Load(world =>
         {
             car = Car(f, world, speed: 4);
@@ -134,8 +135,8 @@ public class TrafficCarTests
     public void A_car_held_over_30_s_says_once_where_and_by_what_fades_away_and_comes_back_further_on(float across, string what)
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
-        TrafficCar other = null!;
+        TrafficCarParts car = null!;
+        TrafficCarParts other = null!;
         f.Load(world =>
         {
             car = Car(f, world, speed: 5, name: "car 7");
@@ -171,8 +172,8 @@ public class TrafficCarTests
     public void A_red_light_holds_traffic_at_its_crossing_line_but_never_the_players_truck()
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
-        TrafficLight light = null!;
+        TrafficCarParts car = null!;
+        TrafficLightParts light = null!;
         RigidBody truck = null!;
         f.Load(world =>
         {

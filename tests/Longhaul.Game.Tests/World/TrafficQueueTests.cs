@@ -13,7 +13,7 @@ public class TrafficQueueTests
     {
         float[] speeds = [5, 9, 7, 10, 6, 8];
         using var f = new WorldFixture();
-        var cars = new List<TrafficCar>();
+        var cars = new List<TrafficCarParts>();
         f.Load(world =>
         {
             var kinds = Enum.GetValues<TrafficCarKind>();

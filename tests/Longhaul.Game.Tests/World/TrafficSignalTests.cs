@@ -1,15 +1,14 @@
 using System.Numerics;
-using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Game.Tests.World;
 
 public class TrafficSignalTests
 {
-    private static TrafficLight Light(WorldFixture f, Signals mode, int mypos, float phase = 8, Action<TrafficLight>? author = null)
+    private static TrafficLightParts Light(WorldFixture f, Signals mode, int mypos, float phase = 8, Action<TrafficLightParts>? author = null)
     {
-        TrafficLight light = null!;
+        TrafficLightParts light = null!;
         f.Load(world =>
         {
             light = TrafficLightBuilder.Build(world, f.Palette, Vector3.Zero, 0, mode, mypos, phase, new Vector3(3, 0, 0), 6);
@@ -19,7 +18,7 @@ public class TrafficSignalTests
     }
 
     /// <summary>"R" red with its crossing line, "G" green without it; anything else fails.</summary>
-    private static string Shown(TrafficLight light)
+    private static string Shown(TrafficLightParts light)
     {
         Assert.False(light.Yellow.ActiveSelf);
         Assert.NotEqual(light.Red.ActiveSelf, light.Green.ActiveSelf);
@@ -78,8 +77,8 @@ public class TrafficSignalTests
     public void Two_lights_of_one_junction_always_show_opposite_colours()
     {
         using var f = new WorldFixture();
-        TrafficLight a = null!;
-        TrafficLight b = null!;
+        TrafficLightParts a = null!;
+        TrafficLightParts b = null!;
         f.Load(world =>
         {
             a = TrafficLightBuilder.Build(world, f.Palette, Vector3.Zero, 0, Signals.Red, 0, 3, new Vector3(3, 0, 0), 6);

@@ -36,7 +36,7 @@ public class TrainTests
     public void Each_marker_stops_the_train_5_s_later_the_first_one_wins_and_the_truck_can_start_it_again()
     {
         using var f = new WorldFixture();
-        LevelCrossing crossing = null!;
+        LevelCrossingParts crossing = null!;
         f.Load(world =>
         {
             crossing = LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0, trainStart: 60, markerBefore: 25);
@@ -75,7 +75,7 @@ public class TrainTests
     public void The_barrier_stays_raised_until_the_train_reaches_its_marker()
     {
         using var f = new WorldFixture();
-        LevelCrossing crossing = null!;
+        LevelCrossingParts crossing = null!;
         f.Load(world => crossing = LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0, trainStart: 60, markerBefore: 25));
         var raised = Hinge(crossing, "Pivot B").LocalRotation;
         f.StepSeconds(3);
@@ -92,7 +92,7 @@ public class TrainTests
     public void A_traffic_car_drives_under_the_trucks_train_trigger_and_is_held_by_a_train_on_the_crossing()
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         f.Load(world =>
         {
             LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0, trainStart: -20, triggerDistance: 20);
@@ -107,8 +107,8 @@ public class TrainTests
     public void A_crossing_that_reopens_raises_its_closed_lines_with_the_barrier_holds_traffic_at_them_and_lifts_everything_again()
     {
         using var f = new WorldFixture();
-        LevelCrossing crossing = null!;
-        TrafficCar car = null!;
+        LevelCrossingParts crossing = null!;
+        TrafficCarParts car = null!;
         f.Load(world =>
         {
             crossing = LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0, wagons: 1, trainStart: 30, markerBefore: 29, reopenAfter: 4, shedGap: 25);
@@ -135,5 +135,5 @@ public class TrainTests
         Assert.Equal(275, Hinge(crossing, "Pivot A").LocalEulerAngles.Z, 1);
     }
 
-    private static Transform Hinge(LevelCrossing crossing, string pivot) => crossing.Barrier.Transform.Find(pivot)!.Find("Hinge")!;
+    private static Transform Hinge(LevelCrossingParts crossing, string pivot) => crossing.Barrier.Transform.Find(pivot)!.Find("Hinge")!;
 }

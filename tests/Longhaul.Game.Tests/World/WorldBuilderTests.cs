@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
@@ -17,7 +18,7 @@ public class WorldBuilderTests
     public void Every_kind_of_car_drives_clear_with_its_sensor_ahead_of_its_body_and_four_wheels_turning_each_frame(TrafficCarKind kind)
     {
         using var f = new WorldFixture();
-        TrafficCar car = null!;
+        TrafficCarParts car = null!;
         f.Load(world => car = TrafficCarBuilder.Build(world, f.Palette, kind, [Vector3.Zero, new(0, 0, 100)], 5, loop: false));
         var front = car.Volume.Transform.LocalPosition.Z + car.Volume.Size.Z / 2;
         Assert.InRange(car.Sensor.Transform.LocalPosition.Z - front, 0.1f, 0.2f);
@@ -57,7 +58,7 @@ public class WorldBuilderTests
     public void A_light_starts_with_its_line_off_and_only_a_flashing_light_lit(Signals mode, bool yellowLit)
     {
         using var f = new WorldFixture();
-        TrafficLight light = null!;
+        TrafficLightParts light = null!;
         f.Load(world => light = TrafficLightBuilder.Build(world, f.Palette, Vector3.Zero, 0, mode, 0, 5, new Vector3(3, 0, 0), 6));
         Assert.Equal(yellowLit, light.Yellow.ActiveSelf);
         Assert.False(light.Red.ActiveSelf || light.Green.ActiveSelf || light.CrossingLine.ActiveSelf);
@@ -73,7 +74,7 @@ public class WorldBuilderTests
     public void A_bus_stop_holds_two_or_three_passengers_each_with_a_figure_and_a_drop_point_of_its_own(int asked, int built)
     {
         using var f = new WorldFixture();
-        BusStop stop = null!;
+        BusStopParts stop = null!;
         f.Load(world => stop = BusStopBuilder.Build(world, f.Palette, new Vector3(5, 0, 5), 90, asked));
         f.Step();
         Assert.Equal(built, stop.Passengers.Count);
@@ -92,7 +93,7 @@ public class WorldBuilderTests
     public void A_crossing_gives_the_truck_its_tagged_trigger_above_traffic_rays_and_the_marker_above_the_train()
     {
         using var f = new WorldFixture();
-        LevelCrossing crossing = null!;
+        LevelCrossingParts crossing = null!;
         f.Load(world => crossing = LevelCrossingBuilder.Build(world, f.Palette, Vector3.Zero, 0));
         f.Step();
         Assert.Equal(LevelCrossingBuilder.TrainTriggerTag, crossing.TrainTrigger.Tag);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Cameras;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Cameras;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Content.Trucks.Format;
@@ -45,7 +46,7 @@ internal static class CameraRigScene
             FogStart = 120,
             FogEnd = 450,
         });
-        var ground = Static(scene, "ground", Primitives.Plane, palette.Paint("#6f9a52"), Vector3.Zero, new Vector3(240, 1, RoadLength + 100));
+        var ground = PartKit.Drawn(null, "ground", Primitives.Plane, palette.Paint("#6f9a52"), Vector3.Zero, new Vector3(240, 1, RoadLength + 100), isStatic: true);
         ground.Tag = "Ground";
         var solid = ground.AddComponent<BoxVolume>();
         solid.Size = new Vector3(1, 2, 1);
@@ -56,7 +57,7 @@ internal static class CameraRigScene
         {
             Tree(scene, palette, new Vector3(-14, 0, z + 7));
             Tree(scene, palette, new Vector3(15, 0, z + 21));
-            var post = Static(scene, "marker post", Primitives.Box, palette.Paint("#f2f2ee"), new Vector3(6.2f, 0.5f, z), new Vector3(0.15f, 1, 0.15f));
+            var post = PartKit.Drawn(null, "marker post", Primitives.Box, palette.Paint("#f2f2ee"), new Vector3(6.2f, 0.5f, z), new Vector3(0.15f, 1, 0.15f), isStatic: true);
             post.Layer = CameraTouchMovementControl.NearLayers[0];
         }
 
@@ -92,13 +93,8 @@ internal static class CameraRigScene
         bay.Transform.Position = TruckStart;
         var truck = TruckBuilder.Build(bay.Transform, TruckCatalog.LoadShipped()[0], palette);
         var trailer = TrailerBuilder.Build(truck.Root.Transform, palette, 8, CargoKind.Mixed);
-        trailer.Root.Transform.LocalPosition = truck.TrailerAttachPosition;
-        trailer.WheelHolder.SetActive(true);
-        trailer.TrailerComponent.Enabled = true;
-        trailer.Joint.ConnectedTo = truck.Body;
-        trailer.Body.Kinematic = false;
-        foreach (var piece in trailer.Cargo)
-            piece.GetComponent<RigidBody>()!.Kinematic = false;
+        trailer.HangOn(truck);
+        trailer.CoupleTo(truck);
         return truck;
     }
 
@@ -107,25 +103,14 @@ internal static class CameraRigScene
     {
         var obj = scene.Create(name);
         obj.Transform.Position = TruckStart + offset;
-        var part = SceneObject.Create("box", obj.Transform);
-        part.Transform.LocalScale = size;
-        part.AddComponent<MeshDrawer>().Show(Primitives.Box, material);
+        PartKit.Drawn(obj.Transform, "box", Primitives.Box, material, Vector3.Zero, size);
         MapMarkers.Mark(obj, icon);
     }
 
     private static void Tree(Scene scene, ContentPalette palette, Vector3 at)
     {
-        var trunk = Static(scene, "trunk", Primitives.Cylinder, palette.Paint("#6e4c2e"), at + new Vector3(0, 1.4f, 0), new Vector3(0.45f, 2.8f, 0.45f));
-        Static(scene, "crown", Primitives.Sphere, palette.Paint("#3d7534"), at + new Vector3(0, 4, 0), new Vector3(3.2f, 3.6f, 3.2f)).Transform.SetParent(trunk.Transform);
-    }
-
-    private static SceneObject Static(Scene scene, string name, Mesh mesh, Material material, Vector3 at, Vector3 size)
-    {
-        var obj = scene.Create(name);
-        obj.Transform.Position = at;
-        obj.Transform.LocalScale = size;
-        obj.AddComponent<MeshDrawer>().Show(mesh, material, isStatic: true);
-        return obj;
+        var trunk = PartKit.Drawn(null, "trunk", Primitives.Cylinder, palette.Paint("#6e4c2e"), at + new Vector3(0, 1.4f, 0), new Vector3(0.45f, 2.8f, 0.45f), isStatic: true);
+        PartKit.Drawn(null, "crown", Primitives.Sphere, palette.Paint("#3d7534"), at + new Vector3(0, 4, 0), new Vector3(3.2f, 3.6f, 3.2f), isStatic: true).Transform.SetParent(trunk.Transform);
     }
 
     private static Material RoadMaterial(ContentPalette palette) => palette.Get("camera test road", () => new Material("road", Rgba.White, PixelTexture.Generate("road", 64, 128, (x, y) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content;
 using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -85,20 +86,20 @@ internal static class HudScene
         var ground = TerrainMeshes.Grid(new Vector3(-300, 0, -200), 60, 60, 10, Hills,
             (_, y, _) => Rgba.Lerp(Rgba.FromHex("#5f8a45"), Rgba.FromHex("#8f9a5a"), Math.Clamp(y / 5, 0, 1)));
         scene.Create("ground").AddComponent<MeshDrawer>().Show(ground, new Material("grass", Rgba.White), isStatic: true);
-        TestProps.Prop("road", Primitives.Box, new Material("asphalt", Rgba.FromHex("#4a4d52")), new Vector3(0, 0.02f, 100), new Vector3(10, 0.04f, 400), isStatic: true);
+        PartKit.Drawn(null, "road", Primitives.Box, new Material("asphalt", Rgba.FromHex("#4a4d52")), new Vector3(0, 0.02f, 100), new Vector3(10, 0.04f, 400), isStatic: true);
         var trunk = new Material("trunk", Rgba.FromHex("#6b4a2b"));
         var leaves = new Material("leaves", Rgba.FromHex("#3f7a35"));
         for (var i = 0; i < 24; i++)
         {
             var side = i % 2 == 0 ? -1 : 1;
             var at = new Vector3(side * (12 + i % 5 * 4), 0, -10 + i * 9);
-            TestProps.Prop($"trunk {i}", Primitives.Cylinder, trunk, at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f), isStatic: true);
-            TestProps.Prop($"crown {i}", Primitives.Sphere, leaves, at + new Vector3(0, 4.2f, 0), new Vector3(3, 3.4f, 3), isStatic: true);
+            PartKit.Drawn(null, $"trunk {i}", Primitives.Cylinder, trunk, at + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f), isStatic: true);
+            PartKit.Drawn(null, $"crown {i}", Primitives.Sphere, leaves, at + new Vector3(0, 4.2f, 0), new Vector3(3, 3.4f, 3), isStatic: true);
         }
         var paint = new Material("cab", Rgba.FromHex("#c0392b"));
         var box = new Material("trailer", Rgba.FromHex("#e8e8e0"));
-        TestProps.Prop("cab", Primitives.Box, paint, new Vector3(2.4f, 1.8f, 4), new Vector3(2.5f, 2.8f, 3));
-        TestProps.Prop("trailer", Primitives.Box, box, new Vector3(2.4f, 2.3f, -4), new Vector3(2.6f, 3.2f, 11));
+        PartKit.Drawn(null, "cab", Primitives.Box, paint, new Vector3(2.4f, 1.8f, 4), new Vector3(2.5f, 2.8f, 3));
+        PartKit.Drawn(null, "trailer", Primitives.Box, box, new Vector3(2.4f, 2.3f, -4), new Vector3(2.6f, 3.2f, 11));
         TestProps.Camera("camera", new Vector3(2.4f, 7, -22), new Vector3(2.4f, 2, 6));
     }
 

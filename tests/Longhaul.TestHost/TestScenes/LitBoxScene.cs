@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -36,8 +37,8 @@ internal static class LitBoxScene
             Horizon = Rgba.FromHex("#d8e8f4"),
             TowardSun = new Vector3(-0.5f, 0.8f, -0.3f),
         });
-        TestProps.Prop("ground", Primitives.Plane, new Material("grass", Rgba.FromHex("#6f9a52")), Vector3.Zero, new Vector3(400, 1, 400), isStatic: true);
-        TestProps.Prop("box", Primitives.Box, new Material("crate", Rgba.FromHex("#d08a3c")), new Vector3(0, 1, 0), new Vector3(2, 2, 2), yaw: 35);
+        PartKit.Drawn(null, "ground", Primitives.Plane, new Material("grass", Rgba.FromHex("#6f9a52")), Vector3.Zero, new Vector3(400, 1, 400), isStatic: true);
+        PartKit.Drawn(null, "box", Primitives.Box, new Material("crate", Rgba.FromHex("#d08a3c")), new Vector3(0, 1, 0), new Vector3(2, 2, 2), new Vector3(0, 35, 0));
         TestProps.Camera("camera", new Vector3(0, 3.2f, -6.5f), new Vector3(0, 1, 0));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
@@ -39,18 +40,18 @@ internal static class ReferenceScene
             switch (i % 5)
             {
                 case 0 or 1:
-                    var tree = TestProps.Prop($"tree {i}", Primitives.Cylinder, trunk, position + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f), yaw, isStatic: true);
-                    TestProps.Prop($"leaves {i}", Primitives.Sphere, leaves, position + new Vector3(0, 4.2f, 0), new Vector3(3, 3.4f, 3), yaw, isStatic: true)
+                    var tree = PartKit.Drawn(null, $"tree {i}", Primitives.Cylinder, trunk, position + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f), new Vector3(0, yaw, 0), isStatic: true);
+                    PartKit.Drawn(null, $"leaves {i}", Primitives.Sphere, leaves, position + new Vector3(0, 4.2f, 0), new Vector3(3, 3.4f, 3), new Vector3(0, yaw, 0), isStatic: true)
                         .Transform.SetParent(tree.Transform);
                     break;
                 case 2:
-                    TestProps.Prop($"pole {i}", Primitives.Cylinder, pole, position + new Vector3(0, 3, 0), new Vector3(0.25f, 6, 0.25f), yaw, isStatic: true);
+                    PartKit.Drawn(null, $"pole {i}", Primitives.Cylinder, pole, position + new Vector3(0, 3, 0), new Vector3(0.25f, 6, 0.25f), new Vector3(0, yaw, 0), isStatic: true);
                     break;
                 case 3:
-                    TestProps.Prop($"barrier {i}", Primitives.Box, barrier, position + new Vector3(0, 0.5f, 0), new Vector3(2.5f, 1, 0.4f), yaw, isStatic: true);
+                    PartKit.Drawn(null, $"barrier {i}", Primitives.Box, barrier, position + new Vector3(0, 0.5f, 0), new Vector3(2.5f, 1, 0.4f), new Vector3(0, yaw, 0), isStatic: true);
                     break;
                 default:
-                    TestProps.Prop($"rock {i}", Primitives.Sphere, rock, position + new Vector3(0, 0.3f, 0), new Vector3(1.6f, 1, 1.3f), yaw, isStatic: true);
+                    PartKit.Drawn(null, $"rock {i}", Primitives.Sphere, rock, position + new Vector3(0, 0.3f, 0), new Vector3(1.6f, 1, 1.3f), new Vector3(0, yaw, 0), isStatic: true);
                     break;
             }
         }
@@ -109,22 +110,11 @@ internal static class ReferenceScene
 
     private static void AddCar(Transform car, Material paint, Material tyre)
     {
-        void Part(string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, Vector3 euler = default)
-        {
-            var part = SceneObject.Create(name, car);
-            part.Transform.LocalPosition = at;
-            part.Transform.LocalScale = scale;
-            part.Transform.LocalEulerAngles = euler;
-            part.AddComponent<MeshDrawer>().Show(mesh, material);
-        }
-
-        Part("body", Primitives.Box, paint, new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.8f, 4.2f));
-        Part("cabin", Primitives.Box, paint, new Vector3(0, 1.45f, -0.3f), new Vector3(1.7f, 0.65f, 2.2f));
+        PartKit.Drawn(car, "body", Primitives.Box, paint, new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.8f, 4.2f));
+        PartKit.Drawn(car, "cabin", Primitives.Box, paint, new Vector3(0, 1.45f, -0.3f), new Vector3(1.7f, 0.65f, 2.2f));
         foreach (var (x, z) in new[] { (-0.9f, 1.35f), (0.9f, 1.35f), (-0.9f, -1.35f), (0.9f, -1.35f) })
-            Part("wheel", Primitives.Cylinder, tyre, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), new Vector3(0, 0, 90));
-        var shadow = SceneObject.Create("shadow", car).AddComponent<BlobShadow>();
-        shadow.Width = 2.6f;
-        shadow.Length = 5f;
+            PartKit.Drawn(car, "wheel", Primitives.Cylinder, tyre, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), new Vector3(0, 0, 90));
+        PartKit.Shadow(car, Vector3.Zero, 2.6f, 5f);
     }
 
     private static PixelTexture RoadTexture() => PixelTexture.Generate("road", 64, 128, (x, y) =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content;
-using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.Content.Kit;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -15,9 +15,7 @@ internal static class SignalHeadsScene
         var palette = ContentPalette.Of(scene.Run);
         scene.Run.Systems.Get<SceneSkies>().Set(scene, new SkySettings { Name = "signal heads sky", TowardSun = new Vector3(0.3f, 0.8f, -0.5f) });
         var world = scene.Create("world").Transform;
-        var ground = SceneObject.Create("ground", world);
-        ground.Transform.LocalScale = new Vector3(100, 1, 100);
-        ground.AddComponent<MeshDrawer>().Show(Primitives.Plane, palette.Paint("#6f9a52"), isStatic: true);
+        PartKit.Drawn(world, "ground", Primitives.Plane, palette.Paint("#6f9a52"), Vector3.Zero, new Vector3(100, 1, 100), isStatic: true);
 
         TrafficLightBuilder.Build(world, palette, new Vector3(1.3f, 0, 0), 0, Signals.Red, 0, 60, new Vector3(0, 0, 2), 2, "red light");
         TrafficLightBuilder.Build(world, palette, new Vector3(0, 0, 0), 0, Signals.Red, 1, 60, new Vector3(0, 0, 2), 2, "green light");

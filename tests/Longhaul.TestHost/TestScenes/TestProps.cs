@@ -4,18 +4,9 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Desktop.TestScenes;
 
-/// <summary>Small builders shared by the test scenes.</summary>
+/// <summary>The test scenes' camera; their props come from the game's part kit.</summary>
 internal static class TestProps
 {
-    public static MeshDrawer Prop(string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0, bool isStatic = false)
-    {
-        var obj = SceneObject.Create(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        obj.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        return obj.AddComponent<MeshDrawer>().Show(mesh, material, isStatic);
-    }
-
     public static Camera Camera(string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55)
     {
         var obj = SceneObject.Create(name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Content.Trucks.Format;
@@ -39,10 +40,8 @@ internal static class TruckLineupScene
             FogStart = 120,
             FogEnd = 500,
         });
-        var ground = scene.Create("ground");
+        var ground = PartKit.Drawn(null, "ground", Primitives.Plane, new Material("yard", Rgba.FromHex("#6e7173")), Vector3.Zero, new Vector3(400, 1, 400), isStatic: true);
         ground.Tag = "Ground";
-        ground.AddComponent<MeshDrawer>().Show(Primitives.Plane, new Material("yard", Rgba.FromHex("#6e7173")), isStatic: true);
-        ground.Transform.LocalScale = new Vector3(400, 1, 400);
         var solid = ground.AddComponent<BoxVolume>();
         solid.Size = new Vector3(1, 2, 1);
         solid.Center = new Vector3(0, -1, 0);
@@ -56,10 +55,7 @@ internal static class TruckLineupScene
             var place = scene.Create($"bay {i}");
             place.Transform.Position = new Vector3(((catalog.Count - 1) / 2f - i) * Spacing, 0, 0);
             TruckBuilder.Build(place.Transform, catalog[i], palette);
-            var mark = scene.Create($"bay line {i}");
-            mark.Transform.Position = place.Transform.Position + new Vector3(Spacing / 2, 0.01f, 0);
-            mark.Transform.LocalScale = new Vector3(0.15f, 0.02f, 11);
-            mark.AddComponent<MeshDrawer>().Show(Primitives.Box, line, isStatic: true);
+            PartKit.Drawn(null, $"bay line {i}", Primitives.Box, line, place.Transform.Position + new Vector3(Spacing / 2, 0.01f, 0), new Vector3(0.15f, 0.02f, 11), isStatic: true);
         }
         var waiting = scene.Create("waiting trailer");
         waiting.Transform.Position = new Vector3(-12, 0, -14);
@@ -70,13 +66,8 @@ internal static class TruckLineupScene
         coupledBay.Transform.Position = new Vector3(14, 0, -16);
         var truck = TruckBuilder.Build(coupledBay.Transform, catalog[0], palette);
         var trailer = TrailerBuilder.Build(truck.Root.Transform, palette, 10, CargoKind.Mixed);
-        trailer.Root.Transform.LocalPosition = truck.TrailerAttachPosition;
-        trailer.WheelHolder.SetActive(true);
-        trailer.TrailerComponent.Enabled = true;
-        trailer.Joint.ConnectedTo = truck.Body;
-        trailer.Body.Kinematic = false;
-        foreach (var piece in trailer.Cargo)
-            piece.GetComponent<RigidBody>()!.Kinematic = false;
+        trailer.HangOn(truck);
+        trailer.CoupleTo(truck);
 
         var camera = TestProps.Camera("camera", eye, lookAt, fieldOfView);
         camera.FarPlane = 600;

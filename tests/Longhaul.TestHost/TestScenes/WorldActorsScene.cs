@@ -1,7 +1,8 @@
 using System.Numerics;
 using Longhaul.Game.Content;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.World;
-using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -21,7 +22,7 @@ internal static class WorldActorsScene
         var palette = ContentPalette.Of(scene.Run);
         scene.Run.Systems.Get<SceneSkies>().Set(scene, new SkySettings { Name = "world actors sky", TowardSun = new Vector3(-0.5f, 0.8f, -0.3f) });
         var world = scene.Create("world").Transform;
-        WorldParts(world, palette);
+        Ground(world, palette);
 
         var kinds = Enum.GetValues<TrafficCarKind>();
         for (var i = 0; i < kinds.Length; i++)
@@ -43,14 +44,11 @@ internal static class WorldActorsScene
         camera.AddComponent<Camera>().FieldOfView = 50;
     }
 
-    private static void WorldParts(Transform world, ContentPalette palette)
+    private static void Ground(Transform world, ContentPalette palette)
     {
-        var ground = SceneObject.Create("ground", world);
-        ground.Transform.LocalScale = new Vector3(400, 1, 400);
-        ground.AddComponent<MeshDrawer>().Show(Primitives.Plane, palette.Paint("#6f9a52"), isStatic: true);
+        PartKit.Drawn(world, "ground", Primitives.Plane, palette.Paint("#6f9a52"), Vector3.Zero, new Vector3(400, 1, 400), isStatic: true);
         var line = new List<Vector3>(Loop) { Loop[0] };
-        var road = SceneObject.Create("road", world);
-        road.AddComponent<MeshDrawer>().Show(RoadMeshes.Ribbon(line, 10, 10, 0.04f), palette.Paint("#4a4d52"), isStatic: true);
+        PartKit.Drawn(world, "road", RoadMeshes.Ribbon(line, 10, 10, 0.04f), palette.Paint("#4a4d52"), Vector3.Zero, Vector3.One, isStatic: true);
     }
 
     /// <summary>The loop's corners as a path that starts the given metres along it.</summary>

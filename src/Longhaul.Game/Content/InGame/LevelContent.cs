@@ -1,13 +1,13 @@
 using System.Numerics;
 using Longhaul.Game.Content.Cameras;
 using Longhaul.Game.Content.Hud;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Level;
 using Longhaul.Game.World;
-using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.InGame;
@@ -75,7 +75,7 @@ internal static class LevelContent
     private static SceneObject SavePointAt(LevelGate gate, float roadWidth, ContentPalette palette)
     {
         var point = gate.Marker;
-        LevelMarkers.Trigger(point, gate.TriggerSize, gate.TriggerCentre);
+        PartKit.Trigger(point, gate.TriggerCentre, gate.TriggerSize);
         var visual = SceneObject.Create("gate", point.Transform);
         visual.Transform.LocalPosition = gate.Ground;
         point.AddComponent<SavePoint>().savepointSprite = LevelMarkers.SavePointGate(visual, roadWidth, palette);
@@ -87,7 +87,7 @@ internal static class LevelContent
     {
         var finish = SceneObject.Create("LevelCompleteCollider", gate.Marker.Transform);
         finish.Tag = "LC";
-        LevelMarkers.Trigger(finish, gate.TriggerSize, gate.TriggerCentre);
+        PartKit.Trigger(finish, gate.TriggerCentre, gate.TriggerSize);
         var visual = SceneObject.Create("destination", gate.Marker.Transform);
         visual.Transform.LocalPosition = gate.Ground;
         LevelMarkers.Destination(visual, roadWidth, palette);
@@ -120,12 +120,9 @@ internal static class LevelContent
     /// </summary>
     private static void TrafficSight(TrailerParts trailer)
     {
-        var sight = SceneObject.Create("traffic sight", trailer.Root.Transform);
         var length = SightFront - TrailerLayout.DeckRearZ;
-        sight.Transform.LocalPosition = new Vector3(0, (SightFloor + TrailerLayout.KingpinHeight) / 2, TrailerLayout.DeckRearZ + length / 2);
-        var volume = sight.AddComponent<BoxVolume>();
-        volume.Size = new Vector3(TrailerLayout.Width, TrailerLayout.KingpinHeight - SightFloor, length);
-        volume.IsTrigger = true;
+        PartKit.Trigger(trailer.Root.Transform, "traffic sight", new Vector3(0, (SightFloor + TrailerLayout.KingpinHeight) / 2, TrailerLayout.DeckRearZ + length / 2),
+            new Vector3(TrailerLayout.Width, TrailerLayout.KingpinHeight - SightFloor, length));
     }
 
     /// <summary>Straight back from the start point to just past the trailer's front.</summary>

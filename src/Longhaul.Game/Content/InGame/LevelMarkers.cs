@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Runtime.Physics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
@@ -19,11 +19,7 @@ internal static class LevelMarkers
             Part(gate, Primitives.Sphere, palette.Glow("#7fd3ff"), new Vector3(side * (roadWidth / 2 + 0.6f), 4.5f, 0), new Vector3(0.5f));
         }
         // The drawer sits on the marker itself, so a fade of the marker fades what is drawn.
-        var marker = SceneObject.Create("save point marker", gate.Transform);
-        marker.Transform.LocalPosition = new Vector3(0, 4, 0);
-        marker.Transform.LocalScale = new Vector3(2.6f, 2.6f, 1);
-        marker.AddComponent<MeshDrawer>().Show(MarkerMeshes.Ring, palette.Glow("#38b6ff"));
-        return marker;
+        return PartKit.Drawn(gate.Transform, "save point marker", MarkerMeshes.Ring, palette.Glow("#38b6ff"), new Vector3(0, 4, 0), new Vector3(2.6f, 2.6f, 1));
     }
 
     /// <summary>A chequered arch over the road's end with a glowing pad under it.</summary>
@@ -49,22 +45,6 @@ internal static class LevelMarkers
         return arrow;
     }
 
-    /// <summary>A trigger box across the road, centred on its object.</summary>
-    public static BoxVolume Trigger(SceneObject owner, Vector3 size, Vector3 centre)
-    {
-        var volume = owner.AddComponent<BoxVolume>();
-        volume.Size = size;
-        volume.Center = centre;
-        volume.IsTrigger = true;
-        return volume;
-    }
-
-    private static void Part(SceneObject owner, Mesh mesh, Material material, Vector3 at, Vector3 scale, float yaw = 0)
-    {
-        var part = SceneObject.Create(mesh.Name, owner.Transform);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        part.AddComponent<MeshDrawer>().Show(mesh, material);
-    }
+    private static void Part(SceneObject owner, Mesh mesh, Material material, Vector3 at, Vector3 scale, float yaw = 0) =>
+        PartKit.Drawn(owner.Transform, mesh.Name, mesh, material, at, scale, new Vector3(0, yaw, 0));
 }

@@ -73,7 +73,7 @@ internal static class GaragePage
     private static SceneObject LoadingOverlay(MenuKit kit, Transform page)
     {
         var overlay = HudKit.Dim(page, "Loading").SceneObject;
-        var label = LoadingParts.Spinner(kit.Hud, overlay.Transform);
+        var label = LoadingSpinner.Build(kit.Hud, overlay.Transform);
         overlay.AddComponent<Loading>().loadingTxt = label.SceneObject;
         overlay.SetActive(false);
         return overlay;

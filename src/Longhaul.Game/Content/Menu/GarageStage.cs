@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Menu;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -26,14 +27,14 @@ internal static class GarageStage
         eye.Transform.LookAt(LookAt);
         eye.AddComponent<Camera>().FieldOfView = 42;
 
-        Part(stage.Transform, "Floor", Primitives.Cylinder, palette.Paint("#2b2f3a"), new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60));
+        PartKit.Drawn(stage.Transform, "Floor", Primitives.Cylinder, palette.Paint("#2b2f3a"), new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60));
         var platform = SceneObject.Create("Turntable", stage.Transform);
         platform.AddComponent<Turntable>();
-        Part(platform.Transform, "Rim", Primitives.Cylinder, palette.Glow("#f5b82e"), new Vector3(0, 0.02f, 0), new Vector3(15.6f, 0.12f, 15.6f));
-        Part(platform.Transform, "Deck", Primitives.Cylinder, palette.Paint("#5d6677"), new Vector3(0, 0.05f, 0), new Vector3(15, 0.14f, 15));
+        PartKit.Drawn(platform.Transform, "Rim", Primitives.Cylinder, palette.Glow("#f5b82e"), new Vector3(0, 0.02f, 0), new Vector3(15.6f, 0.12f, 15.6f));
+        PartKit.Drawn(platform.Transform, "Deck", Primitives.Cylinder, palette.Paint("#5d6677"), new Vector3(0, 0.05f, 0), new Vector3(15, 0.14f, 15));
         for (var i = 0; i < 3; i++)
         {
-            var back = Part(stage.Transform, $"Wall{i}", Primitives.Box, palette.Paint(i == 1 ? "#3a4152" : "#323846"), Vector3.Zero, new Vector3(26, 14, 0.4f));
+            var back = PartKit.Drawn(stage.Transform, $"Wall{i}", Primitives.Box, palette.Paint(i == 1 ? "#3a4152" : "#323846"), Vector3.Zero, new Vector3(26, 14, 0.4f));
             back.Transform.Position = new Vector3(MathF.Sin((i - 1) * 0.9f) * 16 + 4, 7, -MathF.Cos((i - 1) * 0.9f) * 16 + 2);
             back.Transform.LookAt(new Vector3(4, 7, 2));
         }
@@ -53,13 +54,4 @@ internal static class GarageStage
         GroundAmbient = Rgba.FromHex("#3b3340"),
         FogColour = Rgba.FromHex("#2a2033"),
     };
-
-    private static SceneObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 size)
-    {
-        var part = SceneObject.Create(name, parent);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = size;
-        part.AddComponent<MeshDrawer>().Show(mesh, material);
-        return part;
-    }
 }

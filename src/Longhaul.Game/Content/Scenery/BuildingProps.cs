@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Content.Scenery;
@@ -40,7 +41,7 @@ internal sealed class BuildingProps(PropKit kit, ThemeLook look)
         }
         if (!look.PitchedRoofs && width > 16)
             kit.Part(house, Primitives.Cylinder, Chimney, new Vector3(width * 0.35f, top + 3, -depth * 0.25f), new Vector3(1.2f, 6, 1.2f));
-        PropKit.Block(house, new Vector3(0, top / 2, 0), new Vector3(width, top, depth));
+        PartKit.Block(house, new Vector3(0, top / 2, 0), new Vector3(width, top, depth));
     }
 
     /// <summary>A wide shed with a big door, where a road ends.</summary>
@@ -54,7 +55,7 @@ internal sealed class BuildingProps(PropKit kit, ThemeLook look)
         kit.Part(depot, Primitives.Box, BigDoor, new Vector3(0, rise + 2.2f, depth / 2 + 0.03f), new Vector3(5, 4.4f, 0.08f));
         foreach (var x in new[] { -width / 3, width / 3 })
             kit.Part(depot, Primitives.Box, look.Window, new Vector3(x, rise + 2.6f, depth / 2 + 0.03f), new Vector3(2, 1.2f, 0.08f));
-        PropKit.Block(depot, new Vector3(0, top / 2, 0), new Vector3(width, top, depth));
+        PartKit.Block(depot, new Vector3(0, top / 2, 0), new Vector3(width, top, depth));
     }
 
     /// <summary>A pitched roof is a long box turned 45 degrees, its lower half inside the walls and its corners the eaves.</summary>
@@ -63,7 +64,7 @@ internal sealed class BuildingProps(PropKit kit, ThemeLook look)
         if (look.PitchedRoofs)
         {
             var side = (depth / 2 + 0.4f) * MathF.Sqrt(2);
-            kit.Part(owner, Primitives.Box, colour, new Vector3(0, top, 0), new Vector3(width - 0.05f, side, side), pitch: 45);
+            kit.Part(owner, Primitives.Box, colour, new Vector3(0, top, 0), new Vector3(width - 0.05f, side, side), new Vector3(45, 0, 0));
             return;
         }
         kit.Part(owner, Primitives.Box, colour, new Vector3(0, top + 0.17f, 0), new Vector3(width + 0.3f, 0.35f, depth + 0.3f));

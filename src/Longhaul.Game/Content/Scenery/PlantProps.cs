@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Content.Scenery;
@@ -13,7 +14,7 @@ internal sealed class PlantProps(PropKit kit, ThemeLook look)
         var spread = 0.85f + random.NextSingle() * 0.3f;
         kit.Part(tree, Primitives.Cylinder, look.Trunk, new Vector3(0, 1.4f, 0) * size, new Vector3(0.45f, 2.8f, 0.45f) * size);
         kit.Part(tree, Primitives.Sphere, crown, new Vector3(0, 4f, 0) * size, new Vector3(3.2f * spread, 3.6f, 3.2f * spread) * size);
-        PropKit.Post(tree, 0.23f * size, 2.8f * size);
+        PartKit.Post(tree, 0.23f * size, 2.8f * size);
     }
 
     public void Pine(Vector3 at, float size, float heading)
@@ -23,7 +24,7 @@ internal sealed class PlantProps(PropKit kit, ThemeLook look)
         kit.Part(pine, Primitives.Sphere, look.Pine, new Vector3(0, 3.3f, 0) * size, new Vector3(3.4f, 3.4f, 3.4f) * size);
         kit.Part(pine, Primitives.Sphere, look.Pine, new Vector3(0, 5.3f, 0) * size, new Vector3(2.3f, 3f, 2.3f) * size);
         kit.Part(pine, Primitives.Sphere, look.Pine, new Vector3(0, 7f, 0) * size, new Vector3(1.2f, 2.2f, 1.2f) * size);
-        PropKit.Post(pine, 0.2f * size, 2.4f * size);
+        PartKit.Post(pine, 0.2f * size, 2.4f * size);
     }
 
     public void Bush(Vector3 at, float size, float heading)
@@ -36,9 +37,9 @@ internal sealed class PlantProps(PropKit kit, ThemeLook look)
     {
         var rock = kit.Piece("rock", at, heading);
         var colour = look.Rocks[random.Next(look.Rocks.Length)];
-        kit.Part(rock, Primitives.Sphere, colour, new Vector3(0, 0.5f, 0) * size, new Vector3(2.6f, 1.7f, 2.1f) * size, roll: 8);
-        kit.Part(rock, Primitives.Sphere, colour, new Vector3(1.1f, 0.3f, 0.6f) * size, new Vector3(1.3f, 0.9f, 1.1f) * size, yaw: 30);
-        PropKit.Block(rock, new Vector3(0.2f, 0.6f, 0.1f) * size, new Vector3(2.2f, 1.2f, 1.6f) * size);
+        kit.Part(rock, Primitives.Sphere, colour, new Vector3(0, 0.5f, 0) * size, new Vector3(2.6f, 1.7f, 2.1f) * size, new Vector3(0, 0, 8));
+        kit.Part(rock, Primitives.Sphere, colour, new Vector3(1.1f, 0.3f, 0.6f) * size, new Vector3(1.3f, 0.9f, 1.1f) * size, new Vector3(0, 30, 0));
+        PartKit.Block(rock, new Vector3(0.2f, 0.6f, 0.1f) * size, new Vector3(2.2f, 1.2f, 1.6f) * size);
     }
 
     public void Cactus(Vector3 at, float size, float heading)
@@ -46,10 +47,10 @@ internal sealed class PlantProps(PropKit kit, ThemeLook look)
         var cactus = kit.Piece("cactus", at, heading);
         var (stem, arm) = (new Vector3(0.55f, 3.6f, 0.55f) * size, 0.36f * size);
         kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(0, 1.8f, 0) * size, stem);
-        kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(0.45f, 1.5f, 0) * size, new Vector3(arm, 0.7f * size, arm), roll: 90);
+        kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(0.45f, 1.5f, 0) * size, new Vector3(arm, 0.7f * size, arm), new Vector3(0, 0, 90));
         kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(0.78f, 2.1f, 0) * size, new Vector3(arm, 1.3f * size, arm));
-        kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(-0.42f, 2.2f, 0) * size, new Vector3(arm, 0.6f * size, arm), roll: 90);
+        kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(-0.42f, 2.2f, 0) * size, new Vector3(arm, 0.6f * size, arm), new Vector3(0, 0, 90));
         kit.Part(cactus, Primitives.Cylinder, look.Cactus, new Vector3(-0.7f, 2.65f, 0) * size, new Vector3(arm, 1f * size, arm));
-        PropKit.Post(cactus, 0.28f * size, 3.6f * size);
+        PartKit.Post(cactus, 0.28f * size, 3.6f * size);
     }
 }

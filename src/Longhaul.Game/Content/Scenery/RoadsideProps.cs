@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Content.Scenery;
@@ -18,7 +19,7 @@ internal sealed class RoadsideProps(PropKit kit)
         var pole = kit.Piece("pole", at, roadHeading);
         kit.Part(pole, Primitives.Cylinder, Wood, new Vector3(0, 4f, 0) * size, new Vector3(0.32f, 8f, 0.32f) * size);
         kit.Part(pole, Primitives.Box, Wood, new Vector3(0, 7.3f, 0) * size, new Vector3(2.4f, 0.16f, 0.16f) * size);
-        PropKit.Post(pole, 0.16f * size, 8f * size);
+        PartKit.Post(pole, 0.16f * size, 8f * size);
     }
 
     /// <summary>A lamp post whose arm reaches out over the road, which lies along <paramref name="towardRoad"/> (radians).</summary>
@@ -29,7 +30,7 @@ internal sealed class RoadsideProps(PropKit kit)
         kit.Part(lamp, Primitives.Cylinder, LampMetal, new Vector3(0, 3.5f, 0), new Vector3(0.18f, 7, 0.18f));
         kit.Part(lamp, Primitives.Box, LampMetal, new Vector3(0.9f, 7, 0), new Vector3(1.9f, 0.14f, 0.2f));
         kit.GlowPart(lamp, Primitives.Box, LampLight, new Vector3(1.6f, 6.88f, 0), new Vector3(0.6f, 0.12f, 0.35f));
-        PropKit.Post(lamp, 0.09f, 7);
+        PartKit.Post(lamp, 0.09f, 7);
     }
 
     /// <summary>One section of guard rail from one ground point to the next, solid along its length.</summary>
@@ -37,7 +38,7 @@ internal sealed class RoadsideProps(PropKit kit)
     {
         var (section, length) = Section("guard rail", from, to);
         kit.Part(section, Primitives.Box, RailMetal, new Vector3(0, 0.62f, 0), new Vector3(0.08f, 0.32f, length + 0.02f));
-        PropKit.Block(section, new Vector3(0, 0.5f, 0), new Vector3(0.3f, 1f, length));
+        PartKit.Block(section, new Vector3(0, 0.5f, 0), new Vector3(0.3f, 1f, length));
     }
 
     public void RailPost(Vector3 at, float heading)
@@ -52,7 +53,7 @@ internal sealed class RoadsideProps(PropKit kit)
         var (section, length) = Section("fence", from, to);
         kit.Part(section, Primitives.Box, Wood, new Vector3(0, 0.55f, 0), new Vector3(0.06f, 0.12f, length));
         kit.Part(section, Primitives.Box, Wood, new Vector3(0, 1.05f, 0), new Vector3(0.06f, 0.12f, length));
-        PropKit.Block(section, new Vector3(0, 0.6f, 0), new Vector3(0.2f, 1.2f, length));
+        PartKit.Block(section, new Vector3(0, 0.6f, 0), new Vector3(0.2f, 1.2f, length));
     }
 
     public void FencePost(Vector3 at, float heading)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Records;

@@ -44,7 +44,7 @@ internal static class AdManagerObject
         var holder = SceneObject.Create("LoadingImage", parent);
         UiCanvas.AddTo(holder, DrivingHud.DesignSize, DrivingHud.HeightWeight).DrawOrder = LoadingDrawOrder;
         var backdrop = MenuBackdrop.Build(holder.Transform, kit.Sprites);
-        LoadingParts.Spinner(kit, backdrop.Transform);
+        LoadingSpinner.Build(kit, backdrop.Transform);
         holder.AddComponent<Loading>().loadingTxt = backdrop.Transform.Find("LoadingText")?.SceneObject;
         holder.SetActive(false);
         return holder;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.Trucks;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
@@ -45,16 +45,12 @@ public static class TrailerBuilder
         Solid(root, "right side", new Vector3(inner, DeckTop, DeckRearZ), new Vector3(Width / 2, DeckTop + SideHeight, DeckFrontZ - WallThickness));
 
         var white = palette.Paint("#ffffff");
-        BodyParts.Drawn(root, "body", TrailerMeshes.Body, white);
-        BodyParts.Drawn(root, "lamps", TrailerMeshes.Lamps, palette.Glow("#ffffff"));
+        PartKit.Drawn(root.Transform, "body", TrailerMeshes.Body, white);
+        PartKit.Drawn(root.Transform, "lamps", TrailerMeshes.Lamps, palette.Glow("#ffffff"));
         var holder = Wheels(root, white);
-        Shadow(root);
+        PartKit.Shadow(root.Transform, new Vector3(0, 0.02f, (DeckFrontZ + DeckRearZ) / 2), Width + 0.6f, DeckLength + 0.6f);
 
-        var coupling = SceneObject.Create("coupling trigger", root.Transform);
-        coupling.Transform.LocalPosition = new Vector3(0, 1.5f, DeckFrontZ - 0.5f);
-        var trigger = coupling.AddComponent<BoxVolume>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(4, 3, 3);
+        var coupling = PartKit.Trigger(root.Transform, "coupling trigger", new Vector3(0, 1.5f, DeckFrontZ - 0.5f), new Vector3(4, 3, 3)).SceneObject;
 
         var joint = root.AddComponent<HitchJoint>();
         joint.Anchor = new Vector3(0, KingpinHeight, 0);
@@ -113,14 +109,6 @@ public static class TrailerBuilder
         return pieces;
     }
 
-    private static void Solid(SceneObject owner, string name, Vector3 min, Vector3 max) => BodyParts.Solid(owner, name, min, max, CargoFriction);
-
-    private static void Shadow(SceneObject root)
-    {
-        var patch = SceneObject.Create("shadow", root.Transform);
-        patch.Transform.LocalPosition = new Vector3(0, 0.02f, (DeckFrontZ + DeckRearZ) / 2);
-        var shadow = patch.AddComponent<BlobShadow>();
-        shadow.Width = Width + 0.6f;
-        shadow.Length = DeckLength + 0.6f;
-    }
+    private static void Solid(SceneObject owner, string name, Vector3 min, Vector3 max) =>
+        PartKit.SolidBetween(owner.Transform, name, min, max).Friction = CargoFriction;
 }

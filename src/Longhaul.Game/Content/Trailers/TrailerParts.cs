@@ -1,3 +1,5 @@
+using System.Numerics;
+using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
@@ -15,4 +17,27 @@ public sealed record TrailerParts(
     Trailer TrailerComponent,
     SceneObject WheelHolder,
     SceneObject CouplingTrigger,
-    IReadOnlyList<SceneObject> Cargo);
+    IReadOnlyList<SceneObject> Cargo)
+{
+    /// <summary>Hangs the still parked trailer on a truck as the game's coupling first does: a child of the truck at its attach position, square behind it.</summary>
+    public void HangOn(TruckParts truck)
+    {
+        Root.Transform.SetParent(truck.Root.Transform, worldPositionStays: true);
+        Root.Transform.LocalPosition = truck.TrailerAttachPosition;
+        Root.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>
+    /// Couples the trailer hung on a truck, in the game's order: its running gear on, joined to the
+    /// truck, its wheels on, then it and its cargo given to physics.
+    /// </summary>
+    public void CoupleTo(TruckParts truck)
+    {
+        TrailerComponent.Enabled = true;
+        Joint.ConnectedTo = truck.Body;
+        WheelHolder.SetActive(true);
+        Body.Kinematic = false;
+        foreach (var piece in Cargo)
+            piece.GetComponent<RigidBody>()!.Kinematic = false;
+    }
+}

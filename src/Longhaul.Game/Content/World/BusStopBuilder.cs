@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -17,42 +18,42 @@ public static class BusStopBuilder
 
     private static readonly (string Shirt, string Trousers)[] Clothes = [("#c0392b", "#2c3e50"), ("#2e86c1", "#5d4e3a"), ("#f1c40f", "#34495e")];
 
-    public static BusStop Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int passengers = 3)
+    public static BusStopParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int passengers = 3)
     {
         passengers = Math.Clamp(passengers, MinPassengers, MaxPassengers);
-        var root = WorldParts.Empty(parent, "bus stop", position, yaw);
+        var root = PartKit.Empty(parent, "bus stop", position, yaw);
         Shelter(root.Transform, palette);
-        var boarding = WorldParts.Empty(root.Transform, "boarding point", new Vector3(0, 0.15f, -1.55f));
+        var boarding = PartKit.Empty(root.Transform, "boarding point", new Vector3(0, 0.15f, -1.55f));
 
         var scripts = new List<PassengerScript>();
-        var figures = new List<PassengerFigure>();
+        var figures = new List<PassengerFigureParts>();
         for (var i = 0; i < passengers; i++)
         {
             var x = (i - (passengers - 1) / 2f) * 1.1f;
             var (shirt, trousers) = Clothes[i];
             var figure = PassengerFigureBuilder.Build(root.Transform, palette, $"passenger figure {i + 1}", new Vector3(x, 0.15f, 0.45f), 180, shirt, trousers);
-            var drop = WorldParts.Empty(root.Transform, $"drop point {i + 1}", new Vector3(3.2f + i * 0.9f, 0.15f, 0.6f - i * 0.5f));
-            var script = WorldParts.Empty(root.Transform, $"passenger {i + 1}", Vector3.Zero).AddComponent<PassengerScript>();
+            var drop = PartKit.Empty(root.Transform, $"drop point {i + 1}", new Vector3(3.2f + i * 0.9f, 0.15f, 0.6f - i * 0.5f));
+            var script = PartKit.Empty(root.Transform, $"passenger {i + 1}", Vector3.Zero).AddComponent<PassengerScript>();
             script._goPassenger = figure.Root;
             script._goGetpoint = boarding;
             script.DropPOint = drop;
             scripts.Add(script);
             figures.Add(figure);
         }
-        return new BusStop(root, boarding, scripts, figures);
+        return new BusStopParts(root, boarding, scripts, figures);
     }
 
     private static void Shelter(Transform root, ContentPalette palette)
     {
         var frame = palette.Paint("#5b6168");
-        WorldParts.Part(root, "pavement", Primitives.Box, palette.Paint("#b9b4aa"), new Vector3(1, 0.075f, 0), new Vector3(9, 0.15f, 3.6f), isStatic: true);
-        WorldParts.Part(root, "kerb", Primitives.Box, palette.Paint("#d8d4cc"), new Vector3(1, 0.08f, -1.75f), new Vector3(9, 0.16f, 0.2f), isStatic: true);
-        WorldParts.Part(root, "back panel", Primitives.Box, palette.Paint("#9fc3d6"), new Vector3(0, 1.35f, 1.35f), new Vector3(3.8f, 2.0f, 0.05f), isStatic: true);
-        WorldParts.Part(root, "roof", Primitives.Box, frame, new Vector3(0, 2.5f, 0.8f), new Vector3(4.2f, 0.1f, 1.6f), isStatic: true);
+        PartKit.Drawn(root, "pavement", Primitives.Box, palette.Paint("#b9b4aa"), new Vector3(1, 0.075f, 0), new Vector3(9, 0.15f, 3.6f), isStatic: true);
+        PartKit.Drawn(root, "kerb", Primitives.Box, palette.Paint("#d8d4cc"), new Vector3(1, 0.08f, -1.75f), new Vector3(9, 0.16f, 0.2f), isStatic: true);
+        PartKit.Drawn(root, "back panel", Primitives.Box, palette.Paint("#9fc3d6"), new Vector3(0, 1.35f, 1.35f), new Vector3(3.8f, 2.0f, 0.05f), isStatic: true);
+        PartKit.Drawn(root, "roof", Primitives.Box, frame, new Vector3(0, 2.5f, 0.8f), new Vector3(4.2f, 0.1f, 1.6f), isStatic: true);
         foreach (var x in new[] { -1.95f, 1.95f })
-            WorldParts.Part(root, "upright", Primitives.Box, frame, new Vector3(x, 1.3f, 1.35f), new Vector3(0.1f, 2.4f, 0.1f), isStatic: true);
-        WorldParts.Part(root, "bench", Primitives.Box, palette.Paint("#8a5a3a"), new Vector3(0, 0.6f, 1.05f), new Vector3(2.6f, 0.08f, 0.4f), isStatic: true);
-        WorldParts.Part(root, "sign pole", Primitives.Cylinder, frame, new Vector3(-2.6f, 1.4f, -1.3f), new Vector3(0.08f, 2.5f, 0.08f), isStatic: true);
-        WorldParts.Part(root, "sign", Primitives.Cylinder, palette.Paint("#2f6fd1"), new Vector3(-2.6f, 2.75f, -1.3f), new Vector3(0.6f, 0.05f, 0.6f), new Vector3(90, 0, 0), isStatic: true);
+            PartKit.Drawn(root, "upright", Primitives.Box, frame, new Vector3(x, 1.3f, 1.35f), new Vector3(0.1f, 2.4f, 0.1f), isStatic: true);
+        PartKit.Drawn(root, "bench", Primitives.Box, palette.Paint("#8a5a3a"), new Vector3(0, 0.6f, 1.05f), new Vector3(2.6f, 0.08f, 0.4f), isStatic: true);
+        PartKit.Drawn(root, "sign pole", Primitives.Cylinder, frame, new Vector3(-2.6f, 1.4f, -1.3f), new Vector3(0.08f, 2.5f, 0.08f), isStatic: true);
+        PartKit.Drawn(root, "sign", Primitives.Cylinder, palette.Paint("#2f6fd1"), new Vector3(-2.6f, 2.75f, -1.3f), new Vector3(0.6f, 0.05f, 0.6f), new Vector3(90, 0, 0), isStatic: true);
     }
 }

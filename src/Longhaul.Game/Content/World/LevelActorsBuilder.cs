@@ -4,6 +4,7 @@ using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.State;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Content.World;
@@ -76,11 +77,11 @@ public static class LevelActorsBuilder
     }
 
     /// <summary>Every loop's cars, spread along the lane each starts in, clear of cars of other loops in that lane.</summary>
-    private static List<TrafficCar> Traffic(Site site)
+    private static List<TrafficCarParts> Traffic(Site site)
     {
         var parent = SceneObject.Create("traffic", site.Root).Transform;
         var taken = new Dictionary<int, List<float>> { [0] = [], [1] = [] };
-        var cars = new List<TrafficCar>();
+        var cars = new List<TrafficCarParts>();
         foreach (var group in site.Spec.World.Traffic.GroupBy(t => t.From))
         {
             var loop = new TrafficLoop(site.Junction, group.Key, site.Spec.Path.Length);
@@ -119,7 +120,7 @@ public static class LevelActorsBuilder
         return along;
     }
 
-    private static LevelCrossing Crossing(Site site, LevelCrossingSpec spec)
+    private static LevelCrossingParts Crossing(Site site, LevelCrossingSpec spec)
     {
         var plan = new CrossingPlan(spec.Wagons, site.Spec.Route.Width);
         var at = spec.Distance;
@@ -137,7 +138,7 @@ public static class LevelActorsBuilder
         return crossing;
     }
 
-    private static BusStop BusStop(Site site, BusStopSpec spec)
+    private static BusStopParts BusStop(Site site, BusStopSpec spec)
     {
         var side = spec.Side == RoadSide.Left ? -1 : 1;
         var at = spec.Distance;
@@ -154,7 +155,7 @@ public static class LevelActorsBuilder
         return stop;
     }
 
-    private static ScrollingSign Sign(Site site, SignSpec spec)
+    private static SignParts Sign(Site site, SignSpec spec)
     {
         var right = (spec.Side == RoadSide.Left ? -1 : 1) * (site.HalfWidth + 3);
         site.Clearance.Keep(site.World(right, spec.Distance), SignBuilder.PanelWidth / 2 + 1);
@@ -226,7 +227,7 @@ public static class LevelActorsBuilder
         }
 
         /// <summary>A light whose post stands on the ground or paving at a place in the road's terms, facing traffic that heads that many degrees off the road's way.</summary>
-        public TrafficLight Light(string name, Vector2 post, float facing, Signals mode, int mypos, float phase, Vector3 lineOffset, float lineWidth) =>
+        public TrafficLightParts Light(string name, Vector2 post, float facing, Signals mode, int mypos, float phase, Vector3 lineOffset, float lineWidth) =>
             TrafficLightBuilder.Build(Root, Palette, Paved(post.X, post.Y), Road.HeadingDegrees(post.Y) + facing, mode, mypos, phase, lineOffset, lineWidth, name);
     }
 }

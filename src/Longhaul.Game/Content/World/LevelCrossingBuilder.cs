@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Animation;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
@@ -55,12 +57,12 @@ public static class LevelCrossingBuilder
     /// that many seconds after they began to fall; <paramref name="shedGap"/> above 0 puts sheds over
     /// the line from that far either side of the road's middle.
     /// </summary>
-    public static LevelCrossing Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int wagons = 3,
+    public static LevelCrossingParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, int wagons = 3,
         float speed = 20, float trainStart = 140, float markerBefore = 25, float triggerDistance = 40, float roadWidth = 10,
         float? trackLength = null, bool fromRight = false, float? reopenAfter = null, float shedGap = 0)
     {
         var side = fromRight ? 1 : -1;
-        var root = WorldParts.Empty(parent, "level crossing", position, yaw);
+        var root = PartKit.Empty(parent, "level crossing", position, yaw);
         var restsAt = speed * MoveTrain.StopDelay - markerBefore;
         var waitsTo = trainStart + TrainLength(wagons) + 3;
         var (from, to) = trackLength is { } length ? (length / 2, length / 2) : (waitsTo, restsAt + 3);
@@ -73,11 +75,11 @@ public static class LevelCrossingBuilder
         var (barrier, animator) = Barrier(root.Transform, palette, roadWidth, reopenAfter);
         var (train, body) = Train(root.Transform, palette, side, wagons, speed, trainStart, barrier);
 
-        var trigger = WorldParts.Box(root.Transform, "train trigger", new Vector3(0, TriggerHeight, -triggerDistance), new Vector3(roadWidth, TriggerTall, 1.5f), trigger: true).SceneObject;
+        var trigger = PartKit.Trigger(root.Transform, "train trigger", new Vector3(0, TriggerHeight, -triggerDistance), new Vector3(roadWidth, TriggerTall, 1.5f)).SceneObject;
         trigger.Tag = TrainTriggerTag;
-        var marker = WorldParts.Box(root.Transform, "train stop marker", new Vector3(side * markerBefore, MarkerHeight, 0), new Vector3(0.5f, 1, 3), trigger: true).SceneObject;
+        var marker = PartKit.Trigger(root.Transform, "train stop marker", new Vector3(side * markerBefore, MarkerHeight, 0), new Vector3(0.5f, 1, 3)).SceneObject;
         marker.Tag = MoveTrain.MarkerTag;
-        return new LevelCrossing(root, train, body, barrier, animator, trigger, marker);
+        return new LevelCrossingParts(root, train, body, barrier, animator, trigger, marker);
     }
 
     /// <summary>Ballast, sleepers and rails from one end to the other; the ballast reaches down to meet land a little below the road.</summary>
@@ -86,34 +88,34 @@ public static class LevelCrossingBuilder
         var (a, b) = (side * before, -side * after);
         var (low, high) = (MathF.Min(a, b), MathF.Max(a, b));
         var (middle, length) = ((low + high) / 2, high - low);
-        WorldParts.Part(root, "ballast", Primitives.Box, palette.Paint("#7c7268"), new Vector3(middle, -0.24f, 0), new Vector3(length, 0.72f, 3.4f), isStatic: true);
+        PartKit.Drawn(root, "ballast", Primitives.Box, palette.Paint("#7c7268"), new Vector3(middle, -0.24f, 0), new Vector3(length, 0.72f, 3.4f), isStatic: true);
         var sleeper = palette.Paint("#5a4334");
         for (var x = low + 0.8f; x < high; x += 1.6f)
-            WorldParts.Part(root, "sleeper", Primitives.Box, sleeper, new Vector3(x, 0.15f, 0), new Vector3(0.3f, 0.08f, 2.5f), isStatic: true);
+            PartKit.Drawn(root, "sleeper", Primitives.Box, sleeper, new Vector3(x, 0.15f, 0), new Vector3(0.3f, 0.08f, 2.5f), isStatic: true);
         var rail = palette.Paint("#b3b6ba");
         foreach (var z in new[] { -0.72f, 0.72f })
-            WorldParts.Part(root, "rail", Primitives.Box, rail, new Vector3(middle, 0.24f, z), new Vector3(length, 0.12f, 0.08f), isStatic: true);
+            PartKit.Drawn(root, "rail", Primitives.Box, rail, new Vector3(middle, 0.24f, z), new Vector3(length, 0.12f, 0.08f), isStatic: true);
     }
 
     /// <summary>A long shed over the line with an open end towards the road, from <paramref name="near"/> to <paramref name="far"/> m on one side.</summary>
     private static void Shed(Transform root, ContentPalette palette, string name, int side, float near, float far)
     {
         var length = far - near;
-        var shed = WorldParts.Empty(root, name, new Vector3(side * (near + length / 2), 0, 0));
+        var shed = PartKit.Empty(root, name, new Vector3(side * (near + length / 2), 0, 0));
         var wall = palette.Paint("#8a5a44");
         foreach (var z in new[] { -ShedWidth / 2, ShedWidth / 2 })
-            WorldParts.Part(shed.Transform, "wall", Primitives.Box, wall, new Vector3(0, ShedHeight / 2 - 1, z), new Vector3(length, ShedHeight + 2, 0.3f), isStatic: true);
-        WorldParts.Part(shed.Transform, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, ShedHeight + 0.15f, 0), new Vector3(length + 0.6f, 0.3f, ShedWidth + 0.8f), isStatic: true);
-        WorldParts.Part(shed.Transform, "back wall", Primitives.Box, wall, new Vector3(side * length / 2, ShedHeight / 2 - 1, 0), new Vector3(0.3f, ShedHeight + 2, ShedWidth), isStatic: true);
-        WorldParts.Part(shed.Transform, "lintel", Primitives.Box, wall, new Vector3(-side * length / 2, ShedHeight - 0.6f, 0), new Vector3(0.3f, 1.2f, ShedWidth), isStatic: true);
-        WorldParts.Part(shed.Transform, "inside", Primitives.Box, palette.Paint("#1e1b19"), new Vector3(side * (length / 2 - 0.4f), ShedHeight / 2 - 1, 0), new Vector3(0.05f, ShedHeight + 2, ShedWidth - 0.4f), isStatic: true);
-        WorldParts.Box(shed.Transform, "shed volume", new Vector3(0, ShedHeight / 2, ShedWidth / 2 + 0.2f), new Vector3(length, ShedHeight, 0.4f));
-        WorldParts.Box(shed.Transform, "shed volume", new Vector3(0, ShedHeight / 2, -ShedWidth / 2 - 0.2f), new Vector3(length, ShedHeight, 0.4f));
+            PartKit.Drawn(shed.Transform, "wall", Primitives.Box, wall, new Vector3(0, ShedHeight / 2 - 1, z), new Vector3(length, ShedHeight + 2, 0.3f), isStatic: true);
+        PartKit.Drawn(shed.Transform, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, ShedHeight + 0.15f, 0), new Vector3(length + 0.6f, 0.3f, ShedWidth + 0.8f), isStatic: true);
+        PartKit.Drawn(shed.Transform, "back wall", Primitives.Box, wall, new Vector3(side * length / 2, ShedHeight / 2 - 1, 0), new Vector3(0.3f, ShedHeight + 2, ShedWidth), isStatic: true);
+        PartKit.Drawn(shed.Transform, "lintel", Primitives.Box, wall, new Vector3(-side * length / 2, ShedHeight - 0.6f, 0), new Vector3(0.3f, 1.2f, ShedWidth), isStatic: true);
+        PartKit.Drawn(shed.Transform, "inside", Primitives.Box, palette.Paint("#1e1b19"), new Vector3(side * (length / 2 - 0.4f), ShedHeight / 2 - 1, 0), new Vector3(0.05f, ShedHeight + 2, ShedWidth - 0.4f), isStatic: true);
+        PartKit.Solid(shed.Transform, "shed volume", new Vector3(0, ShedHeight / 2, ShedWidth / 2 + 0.2f), new Vector3(length, ShedHeight, 0.4f));
+        PartKit.Solid(shed.Transform, "shed volume", new Vector3(0, ShedHeight / 2, -ShedWidth / 2 - 0.2f), new Vector3(length, ShedHeight, 0.4f));
     }
 
     private static (SceneObject Barrier, Animator Animator) Barrier(Transform root, ContentPalette palette, float roadWidth, float? reopenAfter)
     {
-        var barrier = WorldParts.Empty(root, "crossing barrier", Vector3.Zero);
+        var barrier = PartKit.Empty(root, "crossing barrier", Vector3.Zero);
         var reach = roadWidth / 2 + 0.3f;
         var side = roadWidth / 2 + 0.6f;
         Arm(barrier.Transform, palette, "Pivot A", new Vector3(side, 1.0f, -ArmsAlong), 0, reach);
@@ -149,7 +151,7 @@ public static class LevelCrossingBuilder
         {
             var raised = new Vector3(across, TrafficLightBuilder.LineHeight / 2, along);
             var buried = raised with { Y = Buried };
-            WorldParts.Box(barrier.Transform, name, buried, new Vector3(half, TrafficLightBuilder.LineHeight, TrafficLightBuilder.LineDepth), trigger: true);
+            PartKit.Trigger(barrier.Transform, name, buried, new Vector3(half, TrafficLightBuilder.LineHeight, TrafficLightBuilder.LineDepth));
             clip.Position(name, new Keyframe(0, raised), new Keyframe(reopen, raised), new Keyframe(reopen + 0.02f, buried));
         }
     }
@@ -157,24 +159,24 @@ public static class LevelCrossingBuilder
     /// <summary>A post with a warning lamp and a red and white arm on a hinge, held raised until the animator lowers it.</summary>
     private static void Arm(Transform barrier, ContentPalette palette, string name, Vector3 at, float yaw, float reach)
     {
-        var pivot = WorldParts.Empty(barrier, name, at, yaw);
-        WorldParts.Part(pivot.Transform, "post", Primitives.Box, palette.Paint("#e9e9e4"), new Vector3(0, -0.45f, 0), new Vector3(0.28f, 1.1f, 0.28f), isStatic: true);
-        WorldParts.Part(pivot.Transform, "warning lamp", Primitives.Sphere, palette.Glow("#ff3020"), new Vector3(0, 0.25f, -0.16f), new Vector3(0.2f), isStatic: true);
-        var hinge = WorldParts.Empty(pivot.Transform, "Hinge", Vector3.Zero);
+        var pivot = PartKit.Empty(barrier, name, at, yaw);
+        PartKit.Drawn(pivot.Transform, "post", Primitives.Box, palette.Paint("#e9e9e4"), new Vector3(0, -0.45f, 0), new Vector3(0.28f, 1.1f, 0.28f), isStatic: true);
+        PartKit.Drawn(pivot.Transform, "warning lamp", Primitives.Sphere, palette.Glow("#ff3020"), new Vector3(0, 0.25f, -0.16f), new Vector3(0.2f), isStatic: true);
+        var hinge = PartKit.Empty(pivot.Transform, "Hinge", Vector3.Zero);
         hinge.Transform.LocalEulerAngles = new Vector3(0, 0, RaisedDegrees);
         var stripes = (int)MathF.Ceiling(reach / 0.9f);
         var length = reach / stripes;
         for (var i = 0; i < stripes; i++)
         {
             var colour = palette.Paint(i % 2 == 0 ? "#d7261e" : "#f4f4f0");
-            WorldParts.Part(hinge.Transform, "arm", Primitives.Box, colour, new Vector3(-(i + 0.5f) * length, 0, 0), new Vector3(length, 0.12f, 0.1f));
+            PartKit.Drawn(hinge.Transform, "arm", Primitives.Box, colour, new Vector3(-(i + 0.5f) * length, 0, 0), new Vector3(length, 0.12f, 0.1f));
         }
     }
 
     private static (MoveTrain Train, RigidBody Body) Train(Transform root, ContentPalette palette, int side, int wagons, float speed, float start, SceneObject barrier)
     {
         // Origin at the nose, on the rails, facing along the line towards the road.
-        var train = WorldParts.Empty(root, "train", new Vector3(side * start, 0.3f, 0), yaw: -side * 90);
+        var train = PartKit.Empty(root, "train", new Vector3(side * start, 0.3f, 0), yaw: -side * 90);
         var body = train.AddComponent<RigidBody>();
         body.Kinematic = true;
         body.Mass = 60000;
@@ -183,18 +185,18 @@ public static class LevelCrossingBuilder
         nose.Center = new Vector3(0, MarkerHeight - 0.5f, -0.5f);
         nose.Size = new Vector3(1, 4, 1);
 
-        var engine = WorldParts.Empty(train.Transform, "engine", new Vector3(0, 0, -EngineLength / 2)).Transform;
+        var engine = PartKit.Empty(train.Transform, "engine", new Vector3(0, 0, -EngineLength / 2)).Transform;
         Car(engine, palette, EngineLength, 4.1f, palette.Paint("#2d4f8e"));
-        WorldParts.Part(engine, "cab windows", Primitives.Box, palette.Paint("#22303c"), new Vector3(0, 3.1f, EngineLength / 2 + 0.01f), new Vector3(2.4f, 0.8f, 0.04f));
-        WorldParts.Part(engine, "nose panel", Primitives.Box, palette.Paint("#f2c230"), new Vector3(0, 1.6f, EngineLength / 2 + 0.01f), new Vector3(3.0f, 1.4f, 0.04f));
+        PartKit.Drawn(engine, "cab windows", Primitives.Box, palette.Paint("#22303c"), new Vector3(0, 3.1f, EngineLength / 2 + 0.01f), new Vector3(2.4f, 0.8f, 0.04f));
+        PartKit.Drawn(engine, "nose panel", Primitives.Box, palette.Paint("#f2c230"), new Vector3(0, 1.6f, EngineLength / 2 + 0.01f), new Vector3(3.0f, 1.4f, 0.04f));
         foreach (var x in new[] { -0.9f, 0.9f })
-            WorldParts.Part(engine, "headlight", Primitives.Box, palette.Glow("#fff4cf"), new Vector3(x, 1.1f, EngineLength / 2 + 0.03f), new Vector3(0.35f, 0.2f, 0.04f));
+            PartKit.Drawn(engine, "headlight", Primitives.Box, palette.Glow("#fff4cf"), new Vector3(x, 1.1f, EngineLength / 2 + 0.03f), new Vector3(0.35f, 0.2f, 0.04f));
 
         var colours = new[] { "#8a4a33", "#6f7479", "#9a7b3c" };
         for (var i = 0; i < wagons; i++)
         {
             var z = -EngineLength - Coupling - i * (WagonLength + Coupling) - WagonLength / 2;
-            var wagon = WorldParts.Empty(train.Transform, $"wagon {i + 1}", new Vector3(0, 0, z)).Transform;
+            var wagon = PartKit.Empty(train.Transform, $"wagon {i + 1}", new Vector3(0, 0, z)).Transform;
             Car(wagon, palette, WagonLength, 3.7f, palette.Paint(colours[i % colours.Length]));
         }
 
@@ -210,11 +212,11 @@ public static class LevelCrossingBuilder
     {
         const float floor = 0.7f;
         var tall = height - floor;
-        WorldParts.Part(car, "body", Primitives.Box, paint, new Vector3(0, floor + tall / 2, 0), new Vector3(2.9f, tall, length));
-        WorldParts.Part(car, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, height + 0.05f, 0), new Vector3(2.6f, 0.1f, length - 0.4f));
+        PartKit.Drawn(car, "body", Primitives.Box, paint, new Vector3(0, floor + tall / 2, 0), new Vector3(2.9f, tall, length));
+        PartKit.Drawn(car, "roof", Primitives.Box, palette.Paint("#4a4d52"), new Vector3(0, height + 0.05f, 0), new Vector3(2.6f, 0.1f, length - 0.4f));
         // Down to the bogies, so traffic rays at bumper height find the train on the crossing.
-        WorldParts.Box(car, "volume", new Vector3(0, height / 2, 0), new Vector3(2.9f, height, length));
+        PartKit.Solid(car, "volume", new Vector3(0, height / 2, 0), new Vector3(2.9f, height, length));
         foreach (var end in new[] { -1f, 1f })
-            WorldParts.Part(car, "bogie", Primitives.Box, palette.Paint("#232427"), new Vector3(0, 0.4f, end * (length / 2 - 2.2f)), new Vector3(2.2f, 0.6f, 2.6f));
+            PartKit.Drawn(car, "bogie", Primitives.Box, palette.Paint("#232427"), new Vector3(0, 0.4f, end * (length / 2 - 2.2f)), new Vector3(2.2f, 0.6f, 2.6f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Animation;
 using Longhaul.Runtime.Rendering;
@@ -19,28 +20,28 @@ public static class PassengerFigureBuilder
     private static readonly string[] Joints = ["Hips", "LegL", "LegR", "Torso", "ArmL", "ArmR", "Head"];
 
     /// <summary>A figure standing at a local place and heading, in its default pose "Idle0".</summary>
-    public static PassengerFigure Build(Transform parent, ContentPalette palette, string name, Vector3 at, float yaw, string shirt, string trousers)
+    public static PassengerFigureParts Build(Transform parent, ContentPalette palette, string name, Vector3 at, float yaw, string shirt, string trousers)
     {
-        var root = WorldParts.Empty(parent, name, at, yaw);
+        var root = PartKit.Empty(parent, name, at, yaw);
         var (shirtPaint, trouserPaint, skin) = (palette.Paint(shirt), palette.Paint(trousers), palette.Paint("#d9a88a"));
-        var hips = WorldParts.Empty(root.Transform, "Hips", new Vector3(0, HipHeight, 0)).Transform;
+        var hips = PartKit.Empty(root.Transform, "Hips", new Vector3(0, HipHeight, 0)).Transform;
         foreach (var (joint, x) in new[] { ("LegL", -0.11f), ("LegR", 0.11f) })
         {
-            var leg = WorldParts.Empty(hips, joint, new Vector3(x, 0, 0)).Transform;
-            WorldParts.Part(leg, "leg", Primitives.Box, trouserPaint, new Vector3(0, -0.45f, 0), new Vector3(0.15f, 0.9f, 0.17f));
-            WorldParts.Part(leg, "shoe", Primitives.Box, palette.Paint("#26262a"), new Vector3(0, -0.91f, 0.05f), new Vector3(0.15f, 0.08f, 0.27f));
+            var leg = PartKit.Empty(hips, joint, new Vector3(x, 0, 0)).Transform;
+            PartKit.Drawn(leg, "leg", Primitives.Box, trouserPaint, new Vector3(0, -0.45f, 0), new Vector3(0.15f, 0.9f, 0.17f));
+            PartKit.Drawn(leg, "shoe", Primitives.Box, palette.Paint("#26262a"), new Vector3(0, -0.91f, 0.05f), new Vector3(0.15f, 0.08f, 0.27f));
         }
-        var torso = WorldParts.Empty(hips, "Torso", Vector3.Zero).Transform;
-        WorldParts.Part(torso, "chest", Primitives.Box, shirtPaint, new Vector3(0, 0.31f, 0), new Vector3(0.42f, 0.62f, 0.24f));
-        var head = WorldParts.Empty(torso, "Head", new Vector3(0, 0.7f, 0)).Transform;
-        WorldParts.Part(head, "face", Primitives.Sphere, skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.28f, 0.25f));
+        var torso = PartKit.Empty(hips, "Torso", Vector3.Zero).Transform;
+        PartKit.Drawn(torso, "chest", Primitives.Box, shirtPaint, new Vector3(0, 0.31f, 0), new Vector3(0.42f, 0.62f, 0.24f));
+        var head = PartKit.Empty(torso, "Head", new Vector3(0, 0.7f, 0)).Transform;
+        PartKit.Drawn(head, "face", Primitives.Sphere, skin, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.28f, 0.25f));
         foreach (var (joint, x) in new[] { ("ArmL", -0.28f), ("ArmR", 0.28f) })
         {
-            var arm = WorldParts.Empty(torso, joint, new Vector3(x, 0.58f, 0)).Transform;
-            WorldParts.Part(arm, "sleeve", Primitives.Box, shirtPaint, new Vector3(0, -0.28f, 0), new Vector3(0.12f, 0.56f, 0.13f));
-            WorldParts.Part(arm, "hand", Primitives.Box, skin, new Vector3(0, -0.62f, 0), new Vector3(0.1f, 0.12f, 0.1f));
+            var arm = PartKit.Empty(torso, joint, new Vector3(x, 0.58f, 0)).Transform;
+            PartKit.Drawn(arm, "sleeve", Primitives.Box, shirtPaint, new Vector3(0, -0.28f, 0), new Vector3(0.12f, 0.56f, 0.13f));
+            PartKit.Drawn(arm, "hand", Primitives.Box, skin, new Vector3(0, -0.62f, 0), new Vector3(0.1f, 0.12f, 0.1f));
         }
-        WorldParts.Shadow(root.Transform, new Vector3(0, 0.02f, 0), 0.7f, 0.6f);
+        PartKit.Shadow(root.Transform, new Vector3(0, 0.02f, 0), 0.7f, 0.6f);
 
         var animator = root.AddComponent<Animator>();
         animator.AddState("Idle0", Stand());
@@ -52,7 +53,7 @@ public static class PassengerFigureBuilder
             animator.AddTransitionFromAnyState($"Idle{i}").OnTrigger(AnimationHandler.Idle).WhenInteger(AnimationHandler.IdleType, i);
         var handler = root.AddComponent<AnimationHandler>();
         handler.anim_Char = animator;
-        return new PassengerFigure(root, animator, handler);
+        return new PassengerFigureParts(root, animator, handler);
     }
 
     private static AnimationClip Stand() => Pose("stand", new() { ["ArmL"] = new(0, 0, -4), ["ArmR"] = new(0, 0, 4) });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -15,19 +16,19 @@ public static class SignBuilder
     public const float PanelHeight = 1.2f;
     private const float PanelBottom = 2.4f;
 
-    public static ScrollingSign Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, float scrollSpeed)
+    public static SignParts Build(Transform parent, ContentPalette palette, Vector3 position, float yaw, float scrollSpeed)
     {
-        var root = WorldParts.Empty(parent, "sign", position, yaw);
+        var root = PartKit.Empty(parent, "sign", position, yaw);
         var metal = palette.Paint("#5b6168");
         foreach (var x in new[] { -PanelWidth / 2 + 0.3f, PanelWidth / 2 - 0.3f })
-            WorldParts.Part(root.Transform, "leg", Primitives.Box, metal, new Vector3(x, PanelBottom / 2, 0.1f), new Vector3(0.14f, PanelBottom, 0.14f), isStatic: true);
-        WorldParts.Part(root.Transform, "frame", Primitives.Box, palette.Paint("#22262b"), new Vector3(0, PanelBottom + PanelHeight / 2, 0.12f), new Vector3(PanelWidth + 0.3f, PanelHeight + 0.3f, 0.18f), isStatic: true);
-        WorldParts.Box(root.Transform, "sign volume", new Vector3(0, (PanelBottom + PanelHeight) / 2, 0.1f), new Vector3(PanelWidth, PanelBottom + PanelHeight, 0.3f));
+            PartKit.Drawn(root.Transform, "leg", Primitives.Box, metal, new Vector3(x, PanelBottom / 2, 0.1f), new Vector3(0.14f, PanelBottom, 0.14f), isStatic: true);
+        PartKit.Drawn(root.Transform, "frame", Primitives.Box, palette.Paint("#22262b"), new Vector3(0, PanelBottom + PanelHeight / 2, 0.12f), new Vector3(PanelWidth + 0.3f, PanelHeight + 0.3f, 0.18f), isStatic: true);
+        PartKit.Solid(root.Transform, "sign volume", new Vector3(0, (PanelBottom + PanelHeight) / 2, 0.1f), new Vector3(PanelWidth, PanelBottom + PanelHeight, 0.3f));
         // Drawn one by one: its material is its own and moves every frame.
-        var panel = WorldParts.Part(root.Transform, "panel", Primitives.Box, palette.Get("sign panel", Panel), new Vector3(0, PanelBottom + PanelHeight / 2, 0), new Vector3(PanelWidth, PanelHeight, 0.04f));
+        var panel = PartKit.Drawn(root.Transform, "panel", Primitives.Box, palette.Get("sign panel", Panel), new Vector3(0, PanelBottom + PanelHeight / 2, 0), new Vector3(PanelWidth, PanelHeight, 0.04f));
         var scroll = panel.AddComponent<MaterialOffset>();
         scroll.scrollSpeed = scrollSpeed;
-        return new ScrollingSign(root, scroll);
+        return new SignParts(root, scroll);
     }
 
     /// <summary>Amber chevrons of lamps on black, the unlit lamps faintly showing.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.World;
 using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
@@ -26,7 +27,7 @@ public static class TrafficCarBuilder
     /// A car that drives the waypoints (world space, on the ground) at the given speed, once or round
     /// and round. <paramref name="paint"/> ("#rrggbb") overrides the kind's colour.
     /// </summary>
-    public static TrafficCar Build(Transform parent, ContentPalette palette, TrafficCarKind kind, IReadOnlyList<Vector3> waypoints,
+    public static TrafficCarParts Build(Transform parent, ContentPalette palette, TrafficCarKind kind, IReadOnlyList<Vector3> waypoints,
         float speed, bool loop = true, string? paint = null, string? name = null)
     {
         var shape = TrafficCarShape.Of(kind);
@@ -38,7 +39,7 @@ public static class TrafficCarBuilder
         body.Mass = shape.Mass;
         body.Kinematic = true;
         var bodyHeight = shape.Height - TrafficCarShape.Clearance;
-        var volume = WorldParts.Box(root.Transform, "body volume", new Vector3(0, TrafficCarShape.Clearance + bodyHeight / 2, 0),
+        var volume = PartKit.Solid(root.Transform, "body volume", new Vector3(0, TrafficCarShape.Clearance + bodyHeight / 2, 0),
             new Vector3(shape.Width, bodyHeight, shape.Length));
 
         var look = new TrafficCarLook(palette, palette.Paint(paint ?? shape.Paint));
@@ -66,9 +67,9 @@ public static class TrafficCarBuilder
             foreach (var side in new[] { -1f, 1f })
                 Tyre(root.Transform, shape, look, new Vector3(side * (shape.Width / 2 - TyreWidth / 2 - 0.04f), shape.WheelRadius, z), side);
         }
-        WorldParts.Shadow(root.Transform, new Vector3(0, 0.02f, 0), shape.Width + 0.5f, shape.Length + 0.6f);
+        PartKit.Shadow(root.Transform, new Vector3(0, 0.02f, 0), shape.Width + 0.5f, shape.Length + 0.6f);
 
-        var sensor = WorldParts.Empty(root.Transform, "sensor", new Vector3(0, SensorHeight, shape.Length / 2 + SensorGap));
+        var sensor = PartKit.Empty(root.Transform, "sensor", new Vector3(0, SensorHeight, shape.Length / 2 + SensorGap));
         // The look-ahead goes first in each step, so the mover never takes a step into what it has just seen.
         var brain = root.AddComponent<AI_behaviourCar>();
         brain._origin = sensor;
@@ -77,7 +78,7 @@ public static class TrafficCarBuilder
         mover.Speed = speed;
         mover.Loop = loop;
         var wheels = root.AddComponent<TyreRotation>();
-        return new TrafficCar(root, kind, brain, mover, body, volume, sensor, wheels);
+        return new TrafficCarParts(root, kind, brain, mover, body, volume, sensor, wheels);
     }
 
     private static void Car(Transform root, TrafficCarShape s, TrafficCarLook look, float cabinLength, float cabinShift)
@@ -86,9 +87,9 @@ public static class TrafficCarBuilder
         var lower = (s.Height - c) * 0.5f;
         var cabin = s.Height - c - lower - 0.07f;
         var (length, z) = (s.Length * cabinLength, s.Length * cabinShift);
-        WorldParts.Part(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + lower / 2, 0), new Vector3(s.Width, lower, s.Length));
-        WorldParts.Part(root, "cabin", Primitives.Box, look.Glass, new Vector3(0, c + lower + cabin / 2, z), new Vector3(s.Width * 0.84f, cabin, length));
-        WorldParts.Part(root, "roof", Primitives.Box, look.Paint, new Vector3(0, s.Height - 0.035f, z), new Vector3(s.Width * 0.86f, 0.07f, length * 0.9f));
+        PartKit.Drawn(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + lower / 2, 0), new Vector3(s.Width, lower, s.Length));
+        PartKit.Drawn(root, "cabin", Primitives.Box, look.Glass, new Vector3(0, c + lower + cabin / 2, z), new Vector3(s.Width * 0.84f, cabin, length));
+        PartKit.Drawn(root, "roof", Primitives.Box, look.Paint, new Vector3(0, s.Height - 0.035f, z), new Vector3(s.Width * 0.86f, 0.07f, length * 0.9f));
         Bumpers(root, s, look);
     }
 
@@ -99,10 +100,10 @@ public static class TrafficCarBuilder
         var upper = s.Height - c - lower;
         var (length, z) = (s.Length * 0.8f, -s.Length * 0.1f);
         var front = z + length / 2;
-        WorldParts.Part(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + lower / 2, 0), new Vector3(s.Width, lower, s.Length));
-        WorldParts.Part(root, "box", Primitives.Box, look.Paint, new Vector3(0, c + lower + upper / 2, z), new Vector3(s.Width * 0.98f, upper, length));
-        WorldParts.Part(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + lower + upper * 0.55f, front + 0.01f), new Vector3(s.Width * 0.86f, upper * 0.6f, 0.04f));
-        WorldParts.Part(root, "side windows", Primitives.Box, look.Glass, new Vector3(0, c + lower + upper * 0.6f, front - 0.55f), new Vector3(s.Width + 0.02f, upper * 0.45f, 0.9f));
+        PartKit.Drawn(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + lower / 2, 0), new Vector3(s.Width, lower, s.Length));
+        PartKit.Drawn(root, "box", Primitives.Box, look.Paint, new Vector3(0, c + lower + upper / 2, z), new Vector3(s.Width * 0.98f, upper, length));
+        PartKit.Drawn(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + lower + upper * 0.55f, front + 0.01f), new Vector3(s.Width * 0.86f, upper * 0.6f, 0.04f));
+        PartKit.Drawn(root, "side windows", Primitives.Box, look.Glass, new Vector3(0, c + lower + upper * 0.6f, front - 0.55f), new Vector3(s.Width + 0.02f, upper * 0.45f, 0.9f));
         Bumpers(root, s, look);
     }
 
@@ -110,11 +111,11 @@ public static class TrafficCarBuilder
     {
         var c = TrafficCarShape.Clearance;
         var tall = s.Height - c;
-        WorldParts.Part(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + tall / 2, 0), new Vector3(s.Width, tall, s.Length));
-        WorldParts.Part(root, "windows", Primitives.Box, look.Glass, new Vector3(0, c + tall * 0.64f, -0.2f), new Vector3(s.Width + 0.03f, tall * 0.34f, s.Length * 0.9f));
-        WorldParts.Part(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + tall * 0.6f, s.Length / 2 + 0.01f), new Vector3(s.Width * 0.9f, tall * 0.46f, 0.04f));
-        WorldParts.Part(root, "roof", Primitives.Box, look.Roof, new Vector3(0, s.Height - 0.03f, 0), new Vector3(s.Width * 0.96f, 0.08f, s.Length * 0.98f));
-        WorldParts.Part(root, "destination", Primitives.Box, look.Sign, new Vector3(0, s.Height - 0.28f, s.Length / 2 + 0.02f), new Vector3(s.Width * 0.6f, 0.24f, 0.04f));
+        PartKit.Drawn(root, "body", Primitives.Box, look.Paint, new Vector3(0, c + tall / 2, 0), new Vector3(s.Width, tall, s.Length));
+        PartKit.Drawn(root, "windows", Primitives.Box, look.Glass, new Vector3(0, c + tall * 0.64f, -0.2f), new Vector3(s.Width + 0.03f, tall * 0.34f, s.Length * 0.9f));
+        PartKit.Drawn(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + tall * 0.6f, s.Length / 2 + 0.01f), new Vector3(s.Width * 0.9f, tall * 0.46f, 0.04f));
+        PartKit.Drawn(root, "roof", Primitives.Box, look.Roof, new Vector3(0, s.Height - 0.03f, 0), new Vector3(s.Width * 0.96f, 0.08f, s.Length * 0.98f));
+        PartKit.Drawn(root, "destination", Primitives.Box, look.Sign, new Vector3(0, s.Height - 0.28f, s.Length / 2 + 0.02f), new Vector3(s.Width * 0.6f, 0.24f, 0.04f));
         Bumpers(root, s, look);
     }
 
@@ -125,10 +126,10 @@ public static class TrafficCarBuilder
         var cab = s.Height * 0.82f - c - 0.3f;
         var cabZ = s.Length / 2 - cabLength / 2;
         var cargoLength = s.Length - cabLength - 0.25f;
-        WorldParts.Part(root, "chassis", Primitives.Box, look.Trim, new Vector3(0, c + 0.2f, 0), new Vector3(s.Width * 0.55f, 0.32f, s.Length * 0.97f));
-        WorldParts.Part(root, "cab", Primitives.Box, look.Paint, new Vector3(0, c + 0.3f + cab / 2, cabZ), new Vector3(s.Width, cab, cabLength));
-        WorldParts.Part(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + 0.3f + cab * 0.7f, s.Length / 2 + 0.01f), new Vector3(s.Width * 0.88f, cab * 0.38f, 0.04f));
-        WorldParts.Part(root, "cargo box", Primitives.Box, look.Cargo, new Vector3(0, (c + 0.45f + s.Height) / 2, -s.Length / 2 + cargoLength / 2),
+        PartKit.Drawn(root, "chassis", Primitives.Box, look.Trim, new Vector3(0, c + 0.2f, 0), new Vector3(s.Width * 0.55f, 0.32f, s.Length * 0.97f));
+        PartKit.Drawn(root, "cab", Primitives.Box, look.Paint, new Vector3(0, c + 0.3f + cab / 2, cabZ), new Vector3(s.Width, cab, cabLength));
+        PartKit.Drawn(root, "windscreen", Primitives.Box, look.Glass, new Vector3(0, c + 0.3f + cab * 0.7f, s.Length / 2 + 0.01f), new Vector3(s.Width * 0.88f, cab * 0.38f, 0.04f));
+        PartKit.Drawn(root, "cargo box", Primitives.Box, look.Cargo, new Vector3(0, (c + 0.45f + s.Height) / 2, -s.Length / 2 + cargoLength / 2),
             new Vector3(s.Width, s.Height - c - 0.45f, cargoLength));
         Bumpers(root, s, look);
     }
@@ -136,7 +137,7 @@ public static class TrafficCarBuilder
     private static void Bumpers(Transform root, TrafficCarShape s, TrafficCarLook look)
     {
         foreach (var end in new[] { 1f, -1f })
-            WorldParts.Part(root, "bumper", Primitives.Box, look.Trim, new Vector3(0, TrafficCarShape.Clearance + 0.12f, end * (s.Length / 2 - 0.05f)), new Vector3(s.Width * 1.01f, 0.2f, 0.16f));
+            PartKit.Drawn(root, "bumper", Primitives.Box, look.Trim, new Vector3(0, TrafficCarShape.Clearance + 0.12f, end * (s.Length / 2 - 0.05f)), new Vector3(s.Width * 1.01f, 0.2f, 0.16f));
     }
 
     private static void Lights(Transform root, TrafficCarShape s, TrafficCarLook look)
@@ -144,20 +145,20 @@ public static class TrafficCarBuilder
         var y = TrafficCarShape.Clearance + 0.42f;
         foreach (var side in new[] { -1f, 1f })
         {
-            WorldParts.Part(root, "headlight", Primitives.Box, look.Headlight, new Vector3(side * s.Width * 0.32f, y, s.Length / 2 + 0.01f), new Vector3(0.32f, 0.13f, 0.04f));
-            WorldParts.Part(root, "tail light", Primitives.Box, look.TailLight, new Vector3(side * s.Width * 0.36f, y, -s.Length / 2 - 0.01f), new Vector3(0.26f, 0.13f, 0.04f));
+            PartKit.Drawn(root, "headlight", Primitives.Box, look.Headlight, new Vector3(side * s.Width * 0.32f, y, s.Length / 2 + 0.01f), new Vector3(0.32f, 0.13f, 0.04f));
+            PartKit.Drawn(root, "tail light", Primitives.Box, look.TailLight, new Vector3(side * s.Width * 0.36f, y, -s.Length / 2 - 0.01f), new Vector3(0.26f, 0.13f, 0.04f));
         }
     }
 
     /// <summary>A wheel that turns about its own x axis: the tyre and rim lie along x beneath it, with a spoke so the spin shows.</summary>
     private static void Tyre(Transform root, TrafficCarShape s, TrafficCarLook look, Vector3 at, float side)
     {
-        var tyre = WorldParts.Empty(root, "tyre", at);
+        var tyre = PartKit.Empty(root, "tyre", at);
         tyre.Tag = TyreRotation.TyreTag;
         var diameter = s.WheelRadius * 2;
         var roll = new Vector3(0, 0, 90);
-        WorldParts.Part(tyre.Transform, "rubber", Primitives.Cylinder, look.Rubber, Vector3.Zero, new Vector3(diameter, TyreWidth, diameter), roll);
-        WorldParts.Part(tyre.Transform, "rim", Primitives.Cylinder, look.Rim, new Vector3(side * 0.02f, 0, 0), new Vector3(diameter * 0.58f, TyreWidth + 0.01f, diameter * 0.58f), roll);
-        WorldParts.Part(tyre.Transform, "spoke", Primitives.Box, look.Trim, new Vector3(side * 0.03f, 0, 0), new Vector3(TyreWidth + 0.03f, diameter * 0.5f, 0.09f));
+        PartKit.Drawn(tyre.Transform, "rubber", Primitives.Cylinder, look.Rubber, Vector3.Zero, new Vector3(diameter, TyreWidth, diameter), roll);
+        PartKit.Drawn(tyre.Transform, "rim", Primitives.Cylinder, look.Rim, new Vector3(side * 0.02f, 0, 0), new Vector3(diameter * 0.58f, TyreWidth + 0.01f, diameter * 0.58f), roll);
+        PartKit.Drawn(tyre.Transform, "spoke", Primitives.Box, look.Trim, new Vector3(side * 0.03f, 0, 0), new Vector3(TyreWidth + 0.03f, diameter * 0.5f, 0.09f));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.State;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;

@@ -7,6 +7,7 @@ using Longhaul.Game.Content.World;
 using Longhaul.Game.State;
 using Longhaul.Game.Tests.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Physics;
 using Xunit.Abstractions;
 

@@ -6,7 +6,7 @@ using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Trailers;
 using Longhaul.Game.Content.Trucks.Build;
 using Longhaul.Game.Content.Trucks.Format;
-using Longhaul.Game.Content.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;

@@ -65,16 +65,9 @@ internal sealed class ProvingGround : IDisposable
     public void Couple()
     {
         var trailer = Trailer ?? throw new InvalidOperationException("no trailer is parked");
-        trailer.Root.Transform.SetParent(Truck.Root.Transform, worldPositionStays: true);
-        trailer.Root.Transform.LocalPosition = Truck.TrailerAttachPosition;
-        trailer.Root.Transform.LocalRotation = Quaternion.Identity;
+        trailer.HangOn(Truck);
         Harness.StepSeconds(0.5f);
-        trailer.TrailerComponent.Enabled = true;
-        trailer.Joint.ConnectedTo = Truck.Body;
-        trailer.WheelHolder.SetActive(true);
-        trailer.Body.Kinematic = false;
-        foreach (var piece in trailer.Cargo)
-            piece.GetComponent<RigidBody>()!.Kinematic = false;
+        trailer.CoupleTo(Truck);
     }
 
     public void Dispose() => Harness.Dispose();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels.Records;
-using Longhaul.Game.Content.World;
 using Longhaul.Game.World;
+using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Paths;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -119,7 +119,7 @@ internal static class TrafficCheck
         return null;
     }
 
-    private static void CrossingLine(LintContext context, string field, TrafficLight light, bool acrossMainRoad)
+    private static void CrossingLine(LintContext context, string field, TrafficLightParts light, bool acrossMainRoad)
     {
         var volume = light.CrossingVolume;
         var t = volume.Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Kit;
 using Longhaul.Game.Content.Trucks.Records;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
@@ -33,23 +34,19 @@ public static class TruckBuilder
         body.AngularDamping = 0.02f;
 
         var crash = Volumes(root, spec);
-        var hitch = SceneObject.Create("hitch", root.Transform);
+        var hitch = PartKit.Trigger(root.Transform, "hitch", spec.HitchPoint - new Vector3(0, 0.2f, 0), new Vector3(1.0f, 0.5f, 1.0f)).SceneObject;
         hitch.Tag = "TrailerTrigger";
-        hitch.Transform.LocalPosition = spec.HitchPoint - new Vector3(0, 0.2f, 0);
-        var hitchVolume = hitch.AddComponent<BoxVolume>();
-        hitchVolume.IsTrigger = true;
-        hitchVolume.Size = new Vector3(1.0f, 0.5f, 1.0f);
 
         var paint = TruckPaint.Of(spec.Colours);
         var shape = new ShapeMesh();
         CabShapes.Add(shape, spec, paint);
         FrameShapes.Add(shape, spec, paint);
-        BodyParts.Drawn(root, "body", shape.Build($"{spec.Name} body"), palette.Paint("#ffffff"));
-        BodyParts.Drawn(root, "lamps", LampShapes.Create(spec), palette.Glow("#ffffff"));
+        PartKit.Drawn(root.Transform, "body", shape.Build($"{spec.Name} body"), palette.Paint("#ffffff"));
+        PartKit.Drawn(root.Transform, "lamps", LampShapes.Create(spec), palette.Glow("#ffffff"));
         var right = Mirror(root, spec, paint, 1, palette);
         var left = Mirror(root, spec, paint, -1, palette);
         Wheels(root, spec, paint, palette);
-        Shadow(root, spec);
+        PartKit.Shadow(root.Transform, new Vector3(0, 0.02f, (spec.Dimensions.NoseZ + spec.FrameEndZ) / 2), spec.Dimensions.Width + 0.5f, spec.Dimensions.Length + 0.6f);
         var eyes = SceneObject.Create("cab camera", root.Transform);
         eyes.Transform.LocalPosition = CabCameraPosition(spec);
 
@@ -91,17 +88,20 @@ public static class TruckBuilder
         return crash;
     }
 
-    private static SceneObject Solid(SceneObject owner, string name, Vector3 min, Vector3 max) => BodyParts.Solid(owner, name, min, max, 0.7f);
+    private static SceneObject Solid(SceneObject owner, string name, Vector3 min, Vector3 max)
+    {
+        var volume = PartKit.SolidBetween(owner.Transform, name, min, max);
+        volume.Friction = 0.7f;
+        return volume.SceneObject;
+    }
 
     private static SceneObject Mirror(SceneObject root, TruckSpec spec, TruckPaint paint, float side, ContentPalette palette)
     {
-        var mirror = SceneObject.Create(side > 0 ? "right mirror" : "left mirror", root.Transform);
         var front = TruckGeometry.CabFrontZ(spec);
         var rake = TruckGeometry.WindscreenRake(spec);
         var y = CabShapes.WindscreenSill(spec) + 0.3f;
-        mirror.Transform.LocalPosition = new Vector3(side * (spec.Dimensions.Width / 2 + MirrorMesh.Reach), y, front - rake - 0.2f);
-        mirror.AddComponent<MeshDrawer>().Show(MirrorMesh.Create(side, paint), palette.Paint("#ffffff"));
-        return mirror;
+        var at = new Vector3(side * (spec.Dimensions.Width / 2 + MirrorMesh.Reach), y, front - rake - 0.2f);
+        return PartKit.Drawn(root.Transform, side > 0 ? "right mirror" : "left mirror", MirrorMesh.Create(side, paint), palette.Paint("#ffffff"), at, Vector3.One);
     }
 
     private static void Wheels(SceneObject root, TruckSpec spec, TruckPaint paint, ContentPalette palette)
@@ -137,15 +137,6 @@ public static class TruckBuilder
                 RunningGear.Draw(wheel, wheel.Transform, mesh, material, compression);
             }
         }
-    }
-
-    private static void Shadow(SceneObject root, TruckSpec spec)
-    {
-        var patch = SceneObject.Create("shadow", root.Transform);
-        patch.Transform.LocalPosition = new Vector3(0, 0.02f, (spec.Dimensions.NoseZ + spec.FrameEndZ) / 2);
-        var shadow = patch.AddComponent<BlobShadow>();
-        shadow.Width = spec.Dimensions.Width + 0.5f;
-        shadow.Length = spec.Dimensions.Length + 0.6f;
     }
 
     /// <summary>The driver's eyes: left seat, a little behind the windscreen.</summary>

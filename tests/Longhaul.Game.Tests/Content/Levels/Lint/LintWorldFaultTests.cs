@@ -56,7 +56,7 @@ public class LintWorldFaultTests(ITestOutputHelper output)
         marker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180) * marker.Transform.Rotation;
 
     /// <summary>Moves one corner of a car's loop 28 m away, out over the land: other parts of the road keep 75 m off.</summary>
-    private static void Throw(TrafficCar car)
+    private static void Throw(TrafficCarParts car)
     {
         var corner = car.Mover.Waypoints.Count / 4;
         car.Mover.Waypoints[corner] += new Vector3(20, 0, 20);

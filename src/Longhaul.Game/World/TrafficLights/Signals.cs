@@ -1,4 +1,4 @@
-namespace Longhaul.Game.World;
+namespace Longhaul.Game.World.TrafficLights;
 
 public enum Signals
 {

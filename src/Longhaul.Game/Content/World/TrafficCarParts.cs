@@ -6,7 +6,7 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Content.World;
 
 /// <summary>What a built traffic car offers: its root, its look-ahead and path mover, its body, sensor point and wheels.</summary>
-public sealed record TrafficCar(
+public sealed record TrafficCarParts(
     SceneObject Root,
     TrafficCarKind Kind,
     AI_behaviourCar Brain,

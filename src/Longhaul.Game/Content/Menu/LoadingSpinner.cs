@@ -7,9 +7,9 @@ using Longhaul.Runtime.Ui;
 namespace Longhaul.Game.Content.Menu;
 
 /// <summary>A loading overlay's turning wheel and its "Loading." label, at the bottom of the screen.</summary>
-internal static class LoadingParts
+internal static class LoadingSpinner
 {
-    public static UiText Spinner(HudKit kit, Transform parent)
+    public static UiText Build(HudKit kit, Transform parent)
     {
         var wheel = HudKit.Icon(parent, "Spinner", HudIcons.Retry(kit.Sprites), HudColors.Gold).At(UiAnchor.Bottom, new Vector2(-170, 90), new Vector2(90, 90));
         var label = HudKit.Text(parent, "LoadingText", loadRotater.Start, HudTextStyle.Title.Aligned(TextAlignment.Left))

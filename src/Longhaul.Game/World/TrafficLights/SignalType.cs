@@ -1,4 +1,4 @@
-namespace Longhaul.Game.World;
+namespace Longhaul.Game.World.TrafficLights;
 
 /// <summary>A traffic light's mode as the scene sets it: <see cref="Signals.Yellow"/> flashes, anything else cycles red and green.</summary>
 public struct SignalType

@@ -4,8 +4,8 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Content.World;
 
 /// <summary>What a built bus stop offers: its root, the boarding point, and each passenger with its figure.</summary>
-public sealed record BusStop(
+public sealed record BusStopParts(
     SceneObject Root,
     SceneObject BoardingPoint,
     IReadOnlyList<PassengerScript> Passengers,
-    IReadOnlyList<PassengerFigure> Figures);
+    IReadOnlyList<PassengerFigureParts> Figures);

@@ -2,7 +2,7 @@ using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 
-namespace Longhaul.Game.World;
+namespace Longhaul.Game.World.TrafficLights;
 
 /// <summary>
 /// One traffic light: from its first frame either a red-green cycle, each phase
