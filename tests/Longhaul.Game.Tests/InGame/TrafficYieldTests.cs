@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.State;

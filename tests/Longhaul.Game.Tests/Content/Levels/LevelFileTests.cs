@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Levels.Build;
 using Longhaul.Game.Content.Levels.Format;
 using Longhaul.Game.Content.Levels.Records;

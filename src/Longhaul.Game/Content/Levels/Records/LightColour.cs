@@ -1,4 +1,4 @@
-namespace Longhaul.Game.Content.Levels;
+namespace Longhaul.Game.Content.Levels.Records;
 
 /// <summary>Which colour a junction's lights for the main road show first.</summary>
 public enum LightColour
