@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Content.Levels.Format;
+using Longhaul.Game.Content.Levels.Records;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World;
 using Longhaul.Game.World.TrafficLights;
