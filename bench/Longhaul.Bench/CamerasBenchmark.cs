@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Longhaul.Desktop;
-using Longhaul.Desktop.TestScenes;
 using Longhaul.Game.Cameras;
 using Longhaul.Game.State;
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Timing;
+using Longhaul.TestHost.TestScenes;
 
 namespace Longhaul.Bench;
 

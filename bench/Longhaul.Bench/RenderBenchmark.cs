@@ -1,6 +1,6 @@
 using Longhaul.Desktop;
-using Longhaul.Desktop.TestScenes;
 using Longhaul.Runtime.Timing;
+using Longhaul.TestHost.TestScenes;
 
 namespace Longhaul.Bench;
 

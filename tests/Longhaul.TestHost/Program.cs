@@ -1,5 +1,5 @@
 using Longhaul.Desktop;
-using Longhaul.Desktop.TestScenes;
+using Longhaul.TestHost.TestScenes;
 
 namespace Longhaul.TestHost;
 

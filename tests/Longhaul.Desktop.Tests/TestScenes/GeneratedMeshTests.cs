@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longhaul.Desktop.TestScenes;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Tests.Rendering;
+using Longhaul.TestHost.TestScenes;
 
 namespace Longhaul.Desktop.Tests.TestScenes;
 

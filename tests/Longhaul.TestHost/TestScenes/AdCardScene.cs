@@ -3,7 +3,7 @@ using Longhaul.Desktop.Platform;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The promotional cards over a small game scene, for looking at them: an interstitial, a rewarded

@@ -3,7 +3,7 @@ using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Holds a finger down on a button from the second frame on, so a screenshot shows its pressed look.</summary>
 internal sealed class ButtonHolder : Behaviour

@@ -11,7 +11,7 @@ using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The driving camera rig on a long straight road: the first garage truck with a loaded trailer

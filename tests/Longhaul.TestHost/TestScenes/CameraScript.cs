@@ -3,7 +3,7 @@ using Longhaul.Game.State;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// Opens the camera scene in a chosen view: presses the view button a number of times in the first

@@ -2,7 +2,7 @@ using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Vehicles;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Holds its truck near a steady speed up the camera scene's road with the driving input; 0 leaves it standing.</summary>
 internal sealed class CruiseControl : Behaviour

@@ -6,7 +6,7 @@ using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The driving scene's UI over a road with a parked rig, filled with sample figures, showing the page
@@ -100,7 +100,7 @@ internal static class HudScene
         var box = new Material("trailer", Rgba.FromHex("#e8e8e0"));
         PartKit.Drawn(null, "cab", Primitives.Box, paint, new Vector3(2.4f, 1.8f, 4), new Vector3(2.5f, 2.8f, 3));
         PartKit.Drawn(null, "trailer", Primitives.Box, box, new Vector3(2.4f, 2.3f, -4), new Vector3(2.6f, 3.2f, 11));
-        TestProps.Camera("camera", new Vector3(2.4f, 7, -22), new Vector3(2.4f, 2, 6));
+        TestCamera.Looking("camera", new Vector3(2.4f, 7, -22), new Vector3(2.4f, 2, 6));
     }
 
     /// <summary>Flat by the road, rolling beyond.</summary>

@@ -8,7 +8,7 @@ using Longhaul.Game.Content.Trucks.Format;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// A shipped level built on its own, with the first garage truck at its start, the loaded trailer

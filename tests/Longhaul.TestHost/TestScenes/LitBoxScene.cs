@@ -5,7 +5,7 @@ using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// A box on a plane under a gradient sky, lit from the upper left so its faces show different tones,
@@ -39,6 +39,6 @@ internal static class LitBoxScene
         });
         PartKit.Drawn(null, "ground", Primitives.Plane, new Material("grass", Rgba.FromHex("#6f9a52")), Vector3.Zero, new Vector3(400, 1, 400), isStatic: true);
         PartKit.Drawn(null, "box", Primitives.Box, new Material("crate", Rgba.FromHex("#d08a3c")), new Vector3(0, 1, 0), new Vector3(2, 2, 2), new Vector3(0, 35, 0));
-        TestProps.Camera("camera", new Vector3(0, 3.2f, -6.5f), new Vector3(0, 1, 0));
+        TestCamera.Looking("camera", new Vector3(0, 3.2f, -6.5f), new Vector3(0, 1, 0));
     }
 }

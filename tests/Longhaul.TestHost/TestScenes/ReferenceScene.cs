@@ -4,7 +4,7 @@ using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The render benchmark's scene: terrain and a ring road, 2,000 static props of a few kinds,
@@ -65,7 +65,7 @@ internal static class ReferenceScene
             driver.Speed = 14 + i % 4 * 2;
             AddCar(car.Transform, paints[i % paints.Length], tyre);
         }
-        var camera = TestProps.Camera("camera", new Vector3(0, 14, -RingRadius - 26), new Vector3(0, 2, -RingRadius + 20), 60);
+        var camera = TestCamera.Looking("camera", new Vector3(0, 14, -RingRadius - 26), new Vector3(0, 2, -RingRadius + 20), 60);
         camera.FarPlane = 700;
         BuildPage();
     }

@@ -3,7 +3,7 @@ using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The lit box seen by the main camera, and from straight above by a map camera that draws into a

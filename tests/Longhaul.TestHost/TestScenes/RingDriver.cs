@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Drives its object round the reference scene's ring road at a steady speed.</summary>
 internal sealed class RingDriver : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// Road surfaces along a centre line. The texture's u runs across the road (0 at the left edge, 1 at

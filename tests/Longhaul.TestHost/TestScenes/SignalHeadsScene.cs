@@ -5,7 +5,7 @@ using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Three traffic lights close up, side by side: one on red, one on green, one flashing yellow, to see their lamps' shapes.</summary>
 internal static class SignalHeadsScene

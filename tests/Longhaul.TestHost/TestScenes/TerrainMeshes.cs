@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Height-field ground: a grid of cells whose corners take their height, and optionally their colour, from functions of x and z.</summary>
 internal static class TerrainMeshes

@@ -1,7 +1,7 @@
 using Longhaul.Runtime.App;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>Scenes the test host builds for the window tests and benchmarks, chosen with --test-scene.</summary>
 internal static class TestSceneCatalog

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Ui;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>UI builders for the test scenes, on a 1280x720 canvas.</summary>
 internal static class TestUi

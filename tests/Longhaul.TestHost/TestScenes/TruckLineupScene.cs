@@ -8,7 +8,7 @@ using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The garage's ten trucks side by side on a yard, a loaded trailer waiting behind them and one truck
@@ -69,7 +69,7 @@ internal static class TruckLineupScene
         trailer.HangOn(truck);
         trailer.CoupleTo(truck);
 
-        var camera = TestProps.Camera("camera", eye, lookAt, fieldOfView);
+        var camera = TestCamera.Looking("camera", eye, lookAt, fieldOfView);
         camera.FarPlane = 600;
     }
 }

@@ -6,7 +6,7 @@ using Longhaul.Game.World.TrafficLights;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
 /// <summary>
 /// The world actors side by side on a loop road: one car of each kind driving round, a red-green

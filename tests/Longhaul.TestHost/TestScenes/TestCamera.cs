@@ -2,12 +2,12 @@ using System.Numerics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop.TestScenes;
+namespace Longhaul.TestHost.TestScenes;
 
-/// <summary>The test scenes' camera; their props come from the game's part kit.</summary>
-internal static class TestProps
+/// <summary>The test scenes' camera, looking at a point; their props come from the game's part kit.</summary>
+internal static class TestCamera
 {
-    public static Camera Camera(string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55)
+    public static Camera Looking(string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55)
     {
         var obj = SceneObject.Create(name);
         obj.Transform.Position = position;
