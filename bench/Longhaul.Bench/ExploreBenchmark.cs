@@ -12,6 +12,11 @@ namespace Longhaul.Bench;
 /// </summary>
 internal sealed class ExploreBenchmark : IBenchmark
 {
+    /// <summary>Steps printed before a repeated fault; the first sighting prints the whole route.</summary>
+    private const int StepsShown = 12;
+
+    private const int ProgressEvery = 25;
+
     private int _seeds;
     private int _steps;
 
@@ -30,13 +35,19 @@ internal sealed class ExploreBenchmark : IBenchmark
         Parallel.For(firstSeed, firstSeed + _seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
         {
             var result = Explorer.Run(seed, _steps);
-            results.Add(result);
             // A long run shows what it finds as it goes, so a run cut short still tells.
-            if (result.Passed)
-                return;
             lock (progress)
             {
+                results.Add(result);
+                if (results.Count % ProgressEvery == 0)
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"done={results.Count} failing={results.Count(r => !r.Passed)} seconds={clock.Elapsed.TotalSeconds:0}"));
+                if (result.Passed)
+                    return;
                 output.WriteLine($"seed {seed}: {string.Join(", ", result.Violations.Select(v => $"{v.Rule} at step {v.Step}"))}");
+                // Every sighting keeps what was seen and the steps just before it: the seed alone may not replay it.
+                foreach (var violation in result.Violations)
+                    output.WriteLine($"  {violation}");
+                output.Write(result.Tail(StepsShown));
                 // The first sighting of a fault is printed whole at once: a replay in another process may part from its route.
                 if (result.Violations.Count(v => reported.Add(v.Rule)) > 0)
                     output.Write(result.Report());
