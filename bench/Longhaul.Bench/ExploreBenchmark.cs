@@ -8,7 +8,8 @@ namespace Longhaul.Bench;
 /// <summary>
 /// Many seeds of the explorer at once, one per core: how fast it plays and what it finds. Each fault
 /// is printed once per rule with the seed that replays it (the lowest such seed) and its route.
-/// Options: --seeds N (100), --steps M (2000), --first S (1).
+/// Options: --seeds N (100), --steps M (2000), --first S (1). With --replay FILE --seed S it plays
+/// seed S's route as printed in FILE (by an earlier run) again, and prints what it finds.
 /// </summary>
 internal sealed class ExploreBenchmark : IBenchmark
 {
@@ -22,10 +23,15 @@ internal sealed class ExploreBenchmark : IBenchmark
 
     public string Name => "explore";
 
-    public string Description => "the seeded explorer over many seeds on every core: --seeds N --steps M --first S";
+    public string Description => "the seeded explorer over many seeds on every core: --seeds N --steps M --first S, or --replay FILE --seed S";
 
     public void Run(TextWriter output, BenchArgs args)
     {
+        if (args.Text("replay") is { } printed)
+        {
+            Replay(output, printed, args.Int("seed", 1));
+            return;
+        }
         (_seeds, _steps) = (args.Int("seeds", 100), args.Int("steps", 2000));
         var firstSeed = args.Int("first", 1);
         var results = new ConcurrentBag<ExploreResult>();
@@ -79,5 +85,20 @@ internal sealed class ExploreBenchmark : IBenchmark
             output.WriteLine($"--- {rule}: replay with seed {first.Seed}, {_steps} steps");
             output.Write(first.Report());
         }
+    }
+
+    private static void Replay(TextWriter output, string printed, int seed)
+    {
+        var route = PrintedRoute.Read(File.ReadLines(printed), seed);
+        if (route.Count == 0)
+        {
+            output.WriteLine($"no route of seed {seed} is printed in {printed}");
+            return;
+        }
+        var clock = Stopwatch.StartNew();
+        var result = Explorer.Replay(seed, route);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"replayed seed {seed}: {route.Count} steps, {result.Frames} frames in {clock.Elapsed.TotalSeconds:0.0} s"));
+        output.WriteLine($"violations={result.Violations.Count}");
+        output.Write(result.Report());
     }
 }
