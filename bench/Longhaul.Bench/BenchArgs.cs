@@ -26,6 +26,9 @@ internal sealed class BenchArgs(IReadOnlyDictionary<string, string> values)
         return (names, new BenchArgs(values), null);
     }
 
+    /// <summary>The option as given, or null when it was not.</summary>
+    public string? Text(string name) => values.GetValueOrDefault(name);
+
     /// <summary>The option as a whole number, or the default when it was not given.</summary>
     public int Int(string name, int fallback) =>
         values.TryGetValue(name, out var text) ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;

@@ -15,8 +15,15 @@ internal sealed record ExploreResult(int Seed, IReadOnlyList<ExploreStep> Steps,
             .Append(Frames).AppendLine(" frames");
         foreach (var violation in Violations)
             text.Append("  ").AppendLine(violation.ToString());
-        var last = Violations.Count == 0 ? -1 : Violations.Max(v => v.Step);
-        for (var i = 0; i <= last && i < Steps.Count; i++)
+        return text.Append(Tail(int.MaxValue)).ToString();
+    }
+
+    /// <summary>At most the given number of steps, those that led to the last fault.</summary>
+    public string Tail(int count)
+    {
+        var text = new StringBuilder();
+        var last = Violations.Count == 0 ? -1 : Math.Min(Violations.Max(v => v.Step), Steps.Count - 1);
+        for (var i = Math.Max(0, last - count + 1); i <= last; i++)
             text.Append("    ").Append(i).Append(": ").AppendLine(Steps[i].ToString());
         return text.ToString();
     }

@@ -35,17 +35,27 @@ internal sealed class Explorer : IDisposable
     private readonly RoadDriver _driver = new();
     private readonly List<ExploreStep> _steps = [];
     private readonly List<Violation> _violations = [];
+    private readonly IReadOnlyList<ExploreStep>? _script;
     private GameManager? _drivenAttempt;
     private long _frames;
 
-    public Explorer(int seed)
+    /// <summary>With a script, the explorer takes its steps in turn instead of choosing: a route printed by another process is played again.</summary>
+    public Explorer(int seed, IReadOnlyList<ExploreStep>? script = null)
     {
         _seed = seed;
+        _script = script;
         _chooser = new StepChooser(new Random(seed));
         _folder = Directory.CreateTempSubdirectory("longhaul-explore-").FullName;
         _prefs = new RecordingPreferenceStore(new FilePreferenceStore(_folder, new Log()));
         _game = new GameHarness(preferences: _prefs);
         _invariants = new GameInvariants(_game.Run, ContentFacts.Instance);
+    }
+
+    /// <summary>Plays a printed route again, step by step, for as many steps as it lists.</summary>
+    public static ExploreResult Replay(int seed, IReadOnlyList<ExploreStep> route)
+    {
+        using var explorer = new Explorer(seed, route);
+        return explorer.Explore(route.Count);
     }
 
     /// <summary>Explores one seed for the given number of steps; the same seed and count give the same result.</summary>
@@ -90,8 +100,22 @@ internal sealed class Explorer : IDisposable
 
     private ExploreStep Choose()
     {
+        if (_script is not null)
+            return Scripted(_script[_steps.Count]);
         var driving = _game.Game.GameManager.IsAlive() && _game.Run.Scenes.ActiveName == GameManager.DrivingScene;
         return _chooser.Next(_game.Ads.VideoOpen, driving, ShownButtons(), Input.ScreenSize, Keys);
+    }
+
+    /// <summary>A scripted press of a button that is not shown here, or a video that is not open, is a short wait.</summary>
+    private ExploreStep Scripted(ExploreStep step)
+    {
+        var absent = step.Kind switch
+        {
+            StepKind.Button => ShownButtons().All(b => b.SceneObject.Name != step.Target),
+            StepKind.FinishVideo or StepKind.CloseVideo => !_game.Ads.VideoOpen,
+            _ => false,
+        };
+        return absent ? new ExploreStep(StepKind.Wait, 2) : step;
     }
 
     private void Perform(ExploreStep step, int index)

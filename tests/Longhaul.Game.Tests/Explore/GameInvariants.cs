@@ -29,6 +29,7 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
 
     private readonly GameRun _game = GameRun.Of(run);
     private readonly CoinRules _coins = new(content);
+    private readonly RigTrace _trace = new(run);
     private int _logRead;
     private GameManager? _attempt;
     private bool _failedThisAttempt;
@@ -96,14 +97,15 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
             _vehiclesAge = VehicleRescan;
         }
         var shown = manager.myTruck;
+        _trace.Note(shown);
         if (shown is null || !shown.ActiveInHierarchy || shown.GetComponent<Vehicle>() is null)
             yield return ("no-truck", $"the shown truck root \"{shown?.Name ?? "none"}\" holds no truck");
         foreach (var vehicle in Vehicles())
         {
             if (vehicle.IsAlive() && vehicle.Transform.Position.Y < content.LowestGround)
-                yield return ("fell", $"\"{vehicle.SceneObject.Name}\" is at y {vehicle.Transform.Position.Y:0}, below every road");
+                yield return ("fell", $"\"{vehicle.SceneObject.Name}\" is at y {vehicle.Transform.Position.Y:0}, below every road, {RigTrace.Motion(vehicle)}; {_trace.Describe(manager)}");
         }
-        foreach (var found in CheckTrailer())
+        foreach (var found in CheckTrailer(manager))
             yield return found;
         foreach (var found in CheckOutcome(manager))
             yield return found;
@@ -125,14 +127,14 @@ internal sealed class GameInvariants(AppRun run, ContentFacts content)
         return _vehicles;
     }
 
-    private IEnumerable<(string Rule, string Detail)> CheckTrailer()
+    private IEnumerable<(string Rule, string Detail)> CheckTrailer(GameManager manager)
     {
         if (_game.TrailerTrigger is not { } coupling || !coupling.IsAlive() || coupling.truckTrailer is not { } trailer)
             yield break;
         var at = trailer.Transform.Position;
         _trailerStart ??= at;
         if (at.Y < content.LowestGround)
-            yield return ("fell", $"the trailer is at y {at.Y:0}, below every road");
+            yield return ("fell", $"the trailer is at y {at.Y:0}, below every road; {_trace.Describe(manager)}");
         else if (!coupling.trailerAttached && Vector3.Distance(at, _trailerStart.Value) > TrailerWander)
             yield return ("trailer-adrift", $"the trailer is uncoupled {Vector3.Distance(at, _trailerStart.Value):0} m from where it waited");
     }

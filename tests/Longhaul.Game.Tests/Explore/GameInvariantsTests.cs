@@ -42,6 +42,27 @@ public sealed class GameInvariantsTests
     }
 
     [Fact]
+    public void A_fall_tells_the_level_the_truck_its_last_road_contact_and_the_jump_that_took_it_away()
+    {
+        using var scene = new DrivingScene(level: 2);
+        var invariants = new GameInvariants(scene.Game.Run, ContentFacts.Instance);
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Game.Step();
+            Assert.Empty(invariants.Check());
+        }
+
+        scene.TruckBody.Teleport(new Vector3(0, -500, 0), Quaternion.Identity);
+        scene.Game.Step();
+
+        var fall = Assert.Single(invariants.Check(), v => v.Rule == "fell").Detail;
+        Assert.Contains($"level \"{scene.Manager.myLevel!.Name}\", truck \"{scene.Manager.myTruck!.Name}\"", fall, StringComparison.Ordinal);
+        Assert.Contains("last wheel contact 1 frames ago", fall, StringComparison.Ordinal);
+        Assert.Contains("last put down 0 frames ago", fall, StringComparison.Ordinal);
+        Assert.Contains("pages up: none", fall, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_level_delivered_by_the_autopilot_breaks_no_rule()
     {
         using var scene = new DrivingScene(level: 2, autopilot: true);

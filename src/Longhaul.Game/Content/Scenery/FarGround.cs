@@ -47,12 +47,14 @@ internal static class FarGround
         }
         var tiles = new Dictionary<(int, int), List<int>>();
         var indices = new List<int>();
+        var beyond = new bool[cellsX, cellsZ];
         for (var iz = 0; iz < cellsZ; iz++)
         {
             for (var ix = 0; ix < cellsX; ix++)
             {
                 var (a, b, c, d) = (iz * row + ix, iz * row + ix + 1, (iz + 1) * row + ix + 1, (iz + 1) * row + ix);
-                if ((covered[a] && covered[b] && covered[c] && covered[d]) || MathF.Min(MathF.Min(distance[a], distance[b]), MathF.Min(distance[c], distance[d])) > Margin)
+                beyond[ix, iz] = MathF.Min(MathF.Min(distance[a], distance[b]), MathF.Min(distance[c], distance[d])) > Margin;
+                if ((covered[a] && covered[b] && covered[c] && covered[d]) || beyond[ix, iz])
                     continue;
                 int[] cell = [a, b, c, a, c, d];
                 indices.AddRange(cell);
@@ -64,7 +66,33 @@ internal static class FarGround
         }
         foreach (var tile in tiles.Values)
             Draw(parent, positions, colours, tile, row, material);
-        return Compact(positions, indices);
+        return Compact(positions, indices) with { Rim = Rim(positions, beyond, row) };
+    }
+
+    /// <summary>The land's outer end: each side of a cell that borders a cell beyond the margin, or the grid's end.</summary>
+    private static List<(Vector3 From, Vector3 To)> Rim(Vector3[] positions, bool[,] beyond, int row)
+    {
+        var (cellsX, cellsZ) = (beyond.GetLength(0), beyond.GetLength(1));
+        bool Open(int ix, int iz) => ix < 0 || iz < 0 || ix >= cellsX || iz >= cellsZ || beyond[ix, iz];
+        Vector3 Corner(int ix, int iz) => positions[iz * row + ix];
+        var rim = new List<(Vector3, Vector3)>();
+        for (var iz = 0; iz < cellsZ; iz++)
+        {
+            for (var ix = 0; ix < cellsX; ix++)
+            {
+                if (beyond[ix, iz])
+                    continue;
+                if (Open(ix, iz - 1))
+                    rim.Add((Corner(ix, iz), Corner(ix + 1, iz)));
+                if (Open(ix, iz + 1))
+                    rim.Add((Corner(ix, iz + 1), Corner(ix + 1, iz + 1)));
+                if (Open(ix - 1, iz))
+                    rim.Add((Corner(ix, iz), Corner(ix, iz + 1)));
+                if (Open(ix + 1, iz))
+                    rim.Add((Corner(ix + 1, iz), Corner(ix + 1, iz + 1)));
+            }
+        }
+        return rim;
     }
 
     /// <summary>The corner with the smallest x and z, and the one with the largest, of the ground around the route and past its ends.</summary>

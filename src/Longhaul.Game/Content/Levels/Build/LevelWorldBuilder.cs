@@ -56,6 +56,7 @@ public static class LevelWorldBuilder
         var near = NearGround.Build(ground.Transform, sections, width / 2, field, groundMaterial);
         var far = FarGround.Build(ground.Transform, path, width / 2, field, groundMaterial);
         ground.AddComponent<GroundMesh>().SetTriangles([.. near.Positions, .. far.Positions], [.. near.Indices, .. far.Indices.Select(i => i + near.Positions.Length)]);
+        WorldEdge.Build(levelRoot, far.Rim);
 
         var scenery = SceneObject.Create("scenery", levelRoot);
         var heights = new SurfaceHeights([road, near, far]);
