@@ -36,6 +36,13 @@ public sealed class ScreenFit : Behaviour
 
     protected override void OnLateFrame() => Fit();
 
+    /// <summary>Fits the page again now, for a page whose layout has just changed.</summary>
+    public void Refit()
+    {
+        _fittedFor = "";
+        Fit();
+    }
+
     private void Fit()
     {
         if (_rect.UiCanvas is not { } canvas)

@@ -78,6 +78,12 @@ internal sealed class ScaledScreen : IDisposable
             case ScaledView.Settings:
                 _menu!.Press("SettingsOpen", 1);
                 return Find("SettingsPage");
+            case ScaledView.SettingsAids or ScaledView.SettingsKeys:
+                _menu!.Press("SettingsOpen", 1);
+                // At the design size every section is on the page at once, with no tabs to press.
+                if (Ui.UserScale > 1)
+                    _menu.Press(view == ScaledView.SettingsAids ? "TabAids" : "TabKeys", 0.5f);
+                return Find("SettingsPage");
             default:
                 return Find("MenuPage");
         }

@@ -9,6 +9,8 @@ public enum ScaledView
     LevelSelection,
     Garage,
     Settings,
+    SettingsAids,
+    SettingsKeys,
     Drive,
     Instruction,
     Help,

@@ -6,7 +6,10 @@ using Longhaul.Runtime.Ui;
 
 namespace Longhaul.Game.Content.Menu;
 
-/// <summary>The settings panel's middle column: the driving aids, the calmer camera and the interface size, each a label over its control.</summary>
+/// <summary>
+/// The settings panel's middle column: the driving aids, then the calmer camera and the interface size, each a label over its
+/// control; the aids and the rest go in blocks of their own, which a larger interface size sets side by side.
+/// </summary>
 internal static class SettingsAidsColumn
 {
     /// <summary>The column's middle, from the panel's left edge.</summary>
@@ -14,21 +17,22 @@ internal static class SettingsAidsColumn
 
     private const float RowPitch = 122;
 
-    public static SettingsAids Build(MenuKit kit, SceneObject page, Transform panel)
+    /// <summary>The column, its title on the panel, the aids in <paramref name="driving"/> and the view and size in <paramref name="view"/>.</summary>
+    public static SettingsAids Build(MenuKit kit, SceneObject page, Transform panel, Transform driving, Transform view)
     {
         var aids = page.AddComponent<SettingsAids>();
         HudKit.Text(panel, "AidsTitle", "Aids", HudTextStyle.Title.Sized(44)).At(UiAnchor.TopLeft, new Vector2(Middle, -70), new Vector2(320, 60), UiAnchor.Center);
 
-        Label(panel, "Steering", "Steering", 0);
+        Label(driving, "Steering", "Steering", 0);
         var y = ControlY(0);
-        kit.Bound(panel, "SteeringDown", "-", HudColors.Neutral, null, new Vector2(80, 64), aids, nameof(SettingsAids.SteeringDown)).Placed(UiAnchor.TopLeft, new Vector2(Middle - 120, y), UiAnchor.Center);
-        kit.Bound(panel, "SteeringUp", "+", HudColors.Neutral, null, new Vector2(80, 64), aids, nameof(SettingsAids.SteeringUp)).Placed(UiAnchor.TopLeft, new Vector2(Middle + 120, y), UiAnchor.Center);
-        aids.steeringText = HudKit.Text(panel, "SteeringText", "100 %", HudTextStyle.Figure.Aligned(TextAlignment.Center).Sized(38)).At(UiAnchor.TopLeft, new Vector2(Middle, y), new Vector2(150, 56), UiAnchor.Center);
+        kit.Bound(driving, "SteeringDown", "-", HudColors.Neutral, null, new Vector2(80, 64), aids, nameof(SettingsAids.SteeringDown)).Placed(UiAnchor.TopLeft, new Vector2(Middle - 120, y), UiAnchor.Center);
+        kit.Bound(driving, "SteeringUp", "+", HudColors.Neutral, null, new Vector2(80, 64), aids, nameof(SettingsAids.SteeringUp)).Placed(UiAnchor.TopLeft, new Vector2(Middle + 120, y), UiAnchor.Center);
+        aids.steeringText = HudKit.Text(driving, "SteeringText", "100 %", HudTextStyle.Figure.Aligned(TextAlignment.Center).Sized(38)).At(UiAnchor.TopLeft, new Vector2(Middle, y), new Vector2(150, 56), UiAnchor.Center);
 
-        aids.handbrakeText = Toggle(kit, panel, aids, "AutoHandbrake", "Automatic handbrake", 1, nameof(SettingsAids.ToggleAutoHandbrake));
-        aids.cruiseText = Toggle(kit, panel, aids, "CruiseControl", "Cruise control", 2, nameof(SettingsAids.ToggleCruiseControl));
-        aids.cameraText = Toggle(kit, panel, aids, "ReduceCameraMotion", "Reduce camera motion", 3, nameof(SettingsAids.ToggleReduceCameraMotion));
-        aids.uiScaleText = Toggle(kit, panel, aids, "UiScale", "HUD and page size", 4, nameof(SettingsAids.NextUiScale));
+        aids.handbrakeText = Toggle(kit, driving, aids, "AutoHandbrake", "Automatic handbrake", 1, nameof(SettingsAids.ToggleAutoHandbrake));
+        aids.cruiseText = Toggle(kit, driving, aids, "CruiseControl", "Cruise control", 2, nameof(SettingsAids.ToggleCruiseControl));
+        aids.cameraText = Toggle(kit, view, aids, "ReduceCameraMotion", "Reduce camera motion", 3, nameof(SettingsAids.ToggleReduceCameraMotion));
+        aids.uiScaleText = Toggle(kit, view, aids, "UiScale", "HUD and page size", 4, nameof(SettingsAids.NextUiScale));
         return aids;
     }
 
