@@ -53,6 +53,23 @@ public class InterfaceSizeLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_the_largest_size_the_top_rows_chips_leave_the_road_ahead_clear(int width, int height)
+    {
+        using var screen = new ScaledScreen(ScaledView.Drive, width, height, 150);
+        var scenes = screen.Game.Run.Scenes;
+        var countdown = Bounds(scenes.FindObject("TimeBoard")!);
+        foreach (var name in new[] { "RouteDistance", "CargoPanel" })
+        {
+            // Below the countdown and across its width is the road in front of the rig.
+            var chip = Bounds(scenes.FindObject(name)!);
+            var overRoad = chip.Max.Y < countdown.Min.Y + Slack && chip.Max.X > countdown.Min.X && chip.Min.X < countdown.Max.X;
+            Assert.False(overRoad, $"{name} at {chip} sits over the road under the countdown {countdown}");
+        }
+    }
+
     /// <summary>Buttons, texts not on a button, and the map, under the page in front or on every canvas of the HUD.</summary>
     private static IEnumerable<SceneObject> Elements(ScaledScreen screen)
     {

@@ -6,7 +6,7 @@ namespace Longhaul.Game.Content.Hud;
 
 /// <summary>
 /// Reflows the driving HUD at a larger interface size. The corners and the controls stay; what sits beside
-/// the countdown moves beside its neighbour or wraps into a column under the countdown; the banners go
+/// the countdown moves beside its neighbour, under the top-left panels, or into a column under the countdown; the banners go
 /// below the top row; the speedometer rises above the controls it would touch. Where even that cannot
 /// clear everything, the HUD is drawn at the largest size at which it can. At the design size nothing moves.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class HudFlow : Behaviour
     /// <summary>The countdown, in the middle of the top row.</summary>
     public SceneObject? countdown;
 
-    /// <summary>What sits beside the countdown, in order; each tries its own place, then beside the one before, then the column.</summary>
+    /// <summary>What sits beside the countdown, in order; each tries its own place, beside the one before, under the top-left panels, then the column.</summary>
     public SceneObject[] topRow = [];
 
     /// <summary>Panels under the top row, each at its own place or at the foot of the column.</summary>
@@ -78,11 +78,14 @@ public sealed class HudFlow : Behaviour
         if (column is { } c)
             placed.Add(c);
         UiBox? previous = column;
+        var left = LeftStack();
         foreach (var rect in Shown(topRow))
         {
-            var box = Place(rect, placed, [Box(rect), .. Beside(Box(rect), previous)], ref column);
+            var box = Place(rect, placed, [Box(rect), .. Beside(Box(rect), previous), .. Under(Box(rect), left)], ref column);
             if (box is null)
                 return false;
+            if (left is { } l && box.Value.Max.Y <= l.Min.Y)
+                left = Union(l, box.Value);
             previous = box;
         }
         foreach (var rect in Shown(banners))
@@ -117,6 +120,20 @@ public sealed class HudFlow : Behaviour
         Move(rect, box.Value);
         placed.Add(box.Value);
         return box;
+    }
+
+    /// <summary>The corner panels down the top left (coins, level): a chip wraps under them before it wraps under the countdown, over the road.</summary>
+    private UiBox? LeftStack()
+    {
+        var screen = _canvas!.ScreenSize;
+        return Shown(anchored).Select(Box).Where(b => b.Max.X < screen.X / 2 && b.Min.Y > screen.Y / 2)
+            .Aggregate(default(UiBox?), (stack, b) => stack is { } s ? Union(s, b) : b);
+    }
+
+    private IEnumerable<UiBox> Under(UiBox box, UiBox? stack)
+    {
+        if (stack is { } s)
+            yield return new UiBox(new Vector2(s.Min.X, s.Min.Y - Gap * _canvas!.Scale - box.Size.Y), box.Size);
     }
 
     private IEnumerable<UiBox> Beside(UiBox box, UiBox? neighbour)
