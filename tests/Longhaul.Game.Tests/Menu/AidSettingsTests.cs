@@ -10,19 +10,7 @@ namespace Longhaul.Game.Tests.Menu;
 /// <summary>The settings page's aids, each under a key of its own, read back as their defaults when missing or out of range.</summary>
 public class AidSettingsTests
 {
-    private static MenuFixture Settings(Action<IPreferenceStore>? stored = null)
-    {
-        var menu = new MenuFixture(p =>
-        {
-            p.SetInt("sessioncount", 0);
-            stored?.Invoke(p);
-        });
-        menu.Run.welcomeopen = true;
-        menu.ToMenu();
-        menu.Game.StepSeconds(1.2f);
-        menu.Press("SettingsOpen", 1);
-        return menu;
-    }
+    private static MenuFixture Settings(Action<IPreferenceStore>? stored = null) => MenuFixture.AtSettings(stored);
 
     private static SettingsAids Aids(MenuFixture menu) => menu.Page("SettingsPage").GetComponent<SettingsAids>()!;
 

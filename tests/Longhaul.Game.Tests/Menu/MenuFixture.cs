@@ -2,6 +2,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Menu;
 using Longhaul.Game.State;
 using Longhaul.Game.Tests.Support;
+using Longhaul.Runtime.Hosting;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 
@@ -30,6 +31,24 @@ internal sealed class MenuFixture : IDisposable
         Assert.True(Game.StepUntil(() => Game.Run.Scenes.ActiveName == GameBootstrap.MenuScene && Run.PageHandler.IsAlive(), 5), "the menu never opened");
         Game.Step(2);
         return this;
+    }
+
+    /// <summary>A first session's menu, its welcome already seen, with the settings page open.</summary>
+    public static MenuFixture AtSettings(Action<IPreferenceStore>? stored = null, (int Width, int Height)? screen = null)
+    {
+        var menu = new MenuFixture(p =>
+        {
+            p.SetInt("sessioncount", 0);
+            stored?.Invoke(p);
+        });
+        if (screen is { } size)
+            menu.Game.Harness.SetScreenSize(size.Width, size.Height);
+        menu.Run.welcomeopen = true;
+        menu.ToMenu();
+        // The menu's buttons pop up first.
+        menu.Game.StepSeconds(1.2f);
+        menu.Press("SettingsOpen", 1);
+        return menu;
     }
 
     public SceneObject Page(string name) => Game.Run.Scenes.FindObject(name)!;

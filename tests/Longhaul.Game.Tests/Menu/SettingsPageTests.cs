@@ -11,20 +11,7 @@ namespace Longhaul.Game.Tests.Menu;
 
 public class SettingsPageTests
 {
-    private static MenuFixture Settings(Action<IPreferenceStore>? stored = null)
-    {
-        var menu = new MenuFixture(p =>
-        {
-            p.SetInt("sessioncount", 0);
-            stored?.Invoke(p);
-        });
-        menu.Run.welcomeopen = true;
-        menu.ToMenu();
-        // The menu's buttons pop up first.
-        menu.Game.StepSeconds(1.2f);
-        menu.Press("SettingsOpen", 1);
-        return menu;
-    }
+    private static MenuFixture Settings(Action<IPreferenceStore>? stored = null) => MenuFixture.AtSettings(stored);
 
     private static SettingsExtras Extras(MenuFixture menu) => menu.Page("SettingsPage").GetComponent<SettingsExtras>()!;
 

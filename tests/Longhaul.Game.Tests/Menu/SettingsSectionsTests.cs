@@ -18,20 +18,8 @@ public class SettingsSectionsTests
         [.. Enum.GetValues<BoundAction>().Select(a => "Key" + a), "ResetKeys"],
     ];
 
-    private static MenuFixture Settings(int scale, int width = 1280, int height = 720)
-    {
-        var menu = new MenuFixture(p =>
-        {
-            p.SetInt("sessioncount", 0);
-            p.SetInt(PlayerAids.UiScaleKey, scale);
-        });
-        menu.Game.Harness.SetScreenSize(width, height);
-        menu.Run.welcomeopen = true;
-        menu.ToMenu();
-        menu.Game.StepSeconds(1.2f);
-        menu.Press("SettingsOpen", 1);
-        return menu;
-    }
+    private static MenuFixture Settings(int scale, int width = 1280, int height = 720) =>
+        MenuFixture.AtSettings(p => p.SetInt(PlayerAids.UiScaleKey, scale), (width, height));
 
     /// <summary>The back button's height on the screen over its height at the design size: how much larger the page draws.</summary>
     private static float DrawnScale(MenuFixture menu, int height) =>
